@@ -1,0 +1,3 @@
+namespace Brewhaven.Platform;
+
+public enum FontStyle { Regular, Bold }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Brewhaven.Platform.Assets;
+
+namespace Brewhaven.Platform;
+
+/// <summary>A renderer that only counts, for headless frames and tests.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    public int Quads { get; private set; }
+    public int Triangles { get; private set; }
+    public int GlyphRuns { get; private set; }
+    public int ClipDepth { get; private set; }
+    public List<string> TexturesDrawn { get; } = new();
+    public bool KeepTextureNames { get; set; }
+
+    public void BeginFrame()
+    {
+        Quads = Triangles = GlyphRuns = 0;
+        TexturesDrawn.Clear();
+    }
+
+    public void DrawQuad(Texture? texture, in Quad quad, Color color)
+    {
+        Quads++;
+        if (KeepTextureNames && texture != null) TexturesDrawn.Add(texture.Name);
+    }
+
+    public void DrawTriangle(Texture? texture, Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2, Color color) => Triangles++;
+
+    public void DrawGlyphs(ReadOnlySpan<int> codepoints, FontStyle style, float size, Vector2 topLeft, float scale, Color color) => GlyphRuns++;
+
+    public void PushClip(RectF canvasRect) => ClipDepth++;
+    public void PopClip() => ClipDepth--;
+}

@@ -1,0 +1,212 @@
+using Brewhaven.Platform.UI;
+
+namespace Brewhaven.Platform;
+
+/// <summary>
+/// Lays text out into runs of codepoints with a colour and style each: rich-text colour and bold tags,
+/// hard line breaks, wrapping (anywhere between CJK characters, at spaces in Latin words) and alignment.
+/// </summary>
+public sealed class TextLayout
+{
+    public struct Run
+    {
+        public int Start;
+        public int Count;
+        public Color Color;
+        public FontStyle Style;
+
+        /// <summary>Offset of the run's top-left from the rectangle's top-left (x right, y down).</summary>
+        public float X;
+        public float Y;
+        public float Width;
+    }
+
+    private int[] codepoints = new int[64];
+    private Run[] runs = new Run[8];
+    private int codepointCount;
+    private int runCount;
+
+    public int RunCount => runCount;
+    public ref readonly Run GetRun(int i) => ref runs[i];
+    public ReadOnlySpan<int> Codepoints(in Run run) => codepoints.AsSpan(run.Start, run.Count);
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+    public int LineCount { get; private set; }
+
+    // scratch for one pass
+    private int[] srcCp = new int[64];
+    private Color[] srcColor = new Color[64];
+    private FontStyle[] srcStyle = new FontStyle[64];
+    private float[] srcAdvance = new float[64];
+
+    public void Build(string? text, float size, FontStyle baseStyle, Color baseColor, bool rich, bool wrap,
+        float maxWidth, float rectHeight, TextAnchor anchor, float lineSpacing, IFontMetrics metrics)
+    {
+        codepointCount = 0;
+        runCount = 0;
+        Width = Height = 0;
+        LineCount = 0;
+        if (string.IsNullOrEmpty(text)) return;
+
+        int n = Decode(text, baseStyle, baseColor, rich);
+        for (int i = 0; i < n; i++) srcAdvance[i] = srcCp[i] == '\n' ? 0 : metrics.Advance(srcCp[i], size, srcStyle[i]);
+
+        float lineHeight = metrics.LineHeight(size) * lineSpacing;
+        // Break into lines [pos, end); breaks go after spaces and before CJK characters.
+        float y = 0;
+        var lineWidths = new List<(int firstRun, int lastRun, float width)>();
+        int pos = 0;
+        while (true)
+        {
+            int end = pos;
+            float w = 0;
+            int lastBreak = -1;
+            while (end < n && srcCp[end] != '\n')
+            {
+                float adv = srcAdvance[end];
+                if (wrap && maxWidth > 0 && w + adv > maxWidth + 0.5f && end > pos)
+                {
+                    if (lastBreak > pos && !IsCjk(srcCp[end]) && srcCp[end] != ' ') end = lastBreak;
+                    break;
+                }
+                if (srcCp[end] == ' ') lastBreak = end + 1;
+                else if (IsCjk(srcCp[end])) lastBreak = end;
+                w += adv;
+                end++;
+            }
+            EmitLine(pos, end, y, lineWidths);
+            y += lineHeight;
+            if (end >= n) break;
+            if (srcCp[end] == '\n')
+            {
+                pos = end + 1;
+                if (pos == n) { LineCount++; y += lineHeight; break; }
+            }
+            else
+            {
+                pos = end;
+                while (pos < n && srcCp[pos] == ' ') pos++;
+                if (pos >= n) break;
+            }
+        }
+        Height = y;
+
+        // Alignment.
+        int col = (int)anchor % 3;
+        int row = (int)anchor / 3;
+        float yOff = row switch { 1 => (rectHeight - Height) / 2, 2 => rectHeight - Height, _ => 0 };
+        foreach (var (first, last, width) in lineWidths)
+        {
+            float xOff = col switch { 1 => (maxWidth - width) / 2, 2 => maxWidth - width, _ => 0 };
+            for (int r = first; r < last; r++)
+            {
+                runs[r].X += xOff;
+                runs[r].Y += yOff;
+            }
+        }
+    }
+
+    private void EmitLine(int from, int to, float y, List<(int firstRun, int lastRun, float width)> lines)
+    {
+        int first = runCount;
+        float x = 0;
+        int i = from;
+        while (i < to)
+        {
+            var style = srcStyle[i];
+            var color = srcColor[i];
+            int start = codepointCount;
+            float rx = x;
+            while (i < to && srcStyle[i] == style && srcColor[i] == color)
+            {
+                Push(srcCp[i]);
+                x += srcAdvance[i];
+                i++;
+            }
+            PushRun(new Run { Start = start, Count = codepointCount - start, Color = color, Style = style, X = rx, Y = y, Width = x - rx });
+        }
+        lines.Add((first, runCount, x));
+        if (x > Width) Width = x;
+        LineCount++;
+    }
+
+    private static bool IsCjk(int cp) => cp >= 0x2E80;
+
+    private void Push(int cp)
+    {
+        if (codepointCount == codepoints.Length) Array.Resize(ref codepoints, codepoints.Length * 2);
+        codepoints[codepointCount++] = cp;
+    }
+
+    private void PushRun(Run r)
+    {
+        if (r.Count == 0) return;
+        if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+        runs[runCount++] = r;
+    }
+
+    private int Decode(string text, FontStyle baseStyle, Color baseColor, bool rich)
+    {
+        int n = 0;
+        var colorStack = new Stack<Color>();
+        int boldDepth = 0;
+        var color = baseColor;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (rich && ch == '<')
+            {
+                int close = text.IndexOf('>', i);
+                if (close > i)
+                {
+                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    bool handled = true;
+                    if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+                    {
+                        var value = tag[6..].Trim().Trim('"').ToString();
+                        if (Color.TryParse(value, out var c)) { colorStack.Push(color); color = c.WithAlpha(c.A * baseColor.A); }
+                        else handled = false;
+                    }
+                    else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) color = colorStack.Count > 0 ? colorStack.Pop() : baseColor;
+                    else if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) boldDepth++;
+                    else if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) boldDepth = Math.Max(0, boldDepth - 1);
+                    else if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase) || tag.Equals("/size", StringComparison.OrdinalIgnoreCase)
+                        || tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) { }
+                    else handled = false;
+                    if (handled) { i = close; continue; }
+                }
+            }
+            int cp = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(ch, text[i + 1]);
+                i++;
+            }
+            if (cp == '\r') continue;
+            if (cp == '\t') cp = ' ';
+            if (n == srcCp.Length)
+            {
+                Array.Resize(ref srcCp, n * 2);
+                Array.Resize(ref srcColor, n * 2);
+                Array.Resize(ref srcStyle, n * 2);
+                Array.Resize(ref srcAdvance, n * 2);
+            }
+            srcCp[n] = cp;
+            srcColor[n] = color;
+            srcStyle[n] = boldDepth > 0 ? FontStyle.Bold : baseStyle;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Every codepoint the text would draw (font atlases are built from these).</summary>
+    public static void CollectCodepoints(string text, HashSet<int> into)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i++; }
+            into.Add(cp);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using System.Diagnostics;
+
+namespace Brewhaven.Platform;
+
+public sealed class SystemClock : IClock
+{
+    private readonly long start = Stopwatch.GetTimestamp();
+
+    public DateTime Now => DateTime.Now;
+    public double Monotonic => (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
+}

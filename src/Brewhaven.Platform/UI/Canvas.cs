@@ -1,0 +1,16 @@
+namespace Brewhaven.Platform.UI;
+
+/// <summary>A root of drawing: canvases are drawn by sort order, higher on top.</summary>
+public sealed class Canvas : Component
+{
+    private static int creationCounter;
+    internal int creationOrder = creationCounter++;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>When false, the event system does not raycast this canvas.</summary>
+    public bool Raycast { get; set; } = true;
+
+    protected internal override void OnEnable() => CanvasRegistry.Add(this);
+    protected internal override void OnDisable() => CanvasRegistry.Remove(this);
+}

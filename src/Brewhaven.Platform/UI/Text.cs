@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Brewhaven.Platform.UI;
+
+/// <summary>A text element. It is laid out again only when its text, size or rectangle changes.</summary>
+public class Text : Graphic
+{
+    private readonly TextLayout layout = new();
+    private string? text = "";
+    private bool dirty = true;
+    private float builtWidth = -1, builtHeight = -1, builtSize;
+    private Color builtColor;
+
+    public Text()
+    {
+        RaycastTarget = false;
+    }
+
+    public string? Value
+    {
+        get => text;
+        set
+        {
+            if (string.Equals(text, value, StringComparison.Ordinal)) return;
+            text = value;
+            dirty = true;
+        }
+    }
+
+    public float FontSize { get; set; } = 26;
+    public FontStyle Style { get; set; } = FontStyle.Regular;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool RichText { get; set; } = true;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Shrinks the size (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+    public float MinFontSize { get; set; } = 14;
+
+    /// <summary>Outline copies drawn behind the text, in canvas units relative to it.</summary>
+    public Vector2[]? OutlineOffsets { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Top and bottom colours; when set the text is drawn in their blend by line position.</summary>
+    public (Color Top, Color Bottom)? Gradient { get; set; }
+
+    public void SetDirty() => dirty = true;
+
+    public TextLayout Layout
+    {
+        get
+        {
+            EnsureLayout();
+            return layout;
+        }
+    }
+
+    public override Vector2 PreferredSize
+    {
+        get
+        {
+            var metrics = Runtime.Current.FontMetrics;
+            var probe = new TextLayout();
+            float maxW = Wrap ? GameObject.RectSize.X : 0;
+            probe.Build(text, FontSize, Style, Color, RichText, Wrap, maxW, 0, TextAnchor.UpperLeft, LineSpacing, metrics);
+            return new Vector2(probe.Width, probe.Height);
+        }
+    }
+
+    private void EnsureLayout()
+    {
+        var size = GameObject.RectSize;
+        if (!dirty && size.X == builtWidth && size.Y == builtHeight && builtSize == FontSize && builtColor == Color) return;
+        var metrics = Runtime.Current.FontMetrics;
+        float fs = FontSize;
+        layout.Build(text, fs, Style, Color, RichText, Wrap, size.X, size.Y, Alignment, LineSpacing, metrics);
+        if (BestFit)
+        {
+            while ((layout.Height > size.Y + 0.5f || (!Wrap && layout.Width > size.X + 0.5f)) && fs > MinFontSize)
+            {
+                fs = MathF.Max(MinFontSize, fs - 2);
+                layout.Build(text, fs, Style, Color, RichText, Wrap, size.X, size.Y, Alignment, LineSpacing, metrics);
+            }
+        }
+        FittedSize = fs;
+        dirty = false;
+        builtWidth = size.X;
+        builtHeight = size.Y;
+        builtSize = FontSize;
+        builtColor = Color;
+    }
+
+    /// <summary>Font size after best fit.</summary>
+    public float FittedSize { get; private set; }
+
+    internal override void Draw(IRenderer r, in Matrix3x2 m, float alpha)
+    {
+        EnsureLayout();
+        if (layout.RunCount == 0) return;
+        var rect = GameObject.LocalRect;
+        float scale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float size = FittedSize;
+        if (OutlineOffsets != null)
+        {
+            var oc = OutlineColor.WithAlpha(OutlineColor.A * alpha);
+            foreach (var off in OutlineOffsets) DrawRuns(r, m, rect, size, scale, off, oc, true, alpha);
+        }
+        DrawRuns(r, m, rect, size, scale, Vector2.Zero, default, false, alpha);
+    }
+
+    private void DrawRuns(IRenderer r, in Matrix3x2 m, RectF rect, float size, float scale, Vector2 offset, Color fixedColor, bool useFixed, float alpha)
+    {
+        for (int i = 0; i < layout.RunCount; i++)
+        {
+            ref readonly var run = ref layout.GetRun(i);
+            var local = new Vector2(rect.X + run.X + offset.X, rect.YMax - run.Y + offset.Y);
+            var topLeft = Vector2.Transform(local, m);
+            Color c;
+            if (useFixed) c = fixedColor;
+            else if (Gradient is { } g && layout.Height > 0)
+            {
+                float t = (run.Y + size * 0.5f) / MathF.Max(1, layout.Height);
+                c = Color.Lerp(g.Top, g.Bottom, t);
+                c = c.WithAlpha(c.A * run.Color.A * alpha);
+            }
+            else c = run.Color.WithAlpha(run.Color.A * alpha);
+            if (c.A <= 0.001f) continue;
+            r.DrawGlyphs(layout.Codepoints(run), run.Style, size, topLeft, scale, c);
+        }
+    }
+}

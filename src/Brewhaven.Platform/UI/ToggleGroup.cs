@@ -1,0 +1,36 @@
+namespace Brewhaven.Platform.UI;
+
+/// <summary>At most one toggle of the group is on.</summary>
+public sealed class ToggleGroup : Component
+{
+    private readonly List<Toggle> toggles = new();
+
+    public bool AllowSwitchOff { get; set; }
+
+    internal void Register(Toggle t)
+    {
+        if (!toggles.Contains(t)) toggles.Add(t);
+    }
+
+    internal void Unregister(Toggle t) => toggles.Remove(t);
+
+    internal bool IsOnlyOn(Toggle t)
+    {
+        foreach (var o in toggles)
+            if (o != t && o.IsOn) return false;
+        return t.IsOn;
+    }
+
+    internal void NotifyOn(Toggle on, bool notify)
+    {
+        foreach (var t in toggles.ToArray())
+            if (t != on && t.IsOn) t.Set(false, notify);
+    }
+
+    public bool AnyTogglesOn()
+    {
+        foreach (var t in toggles)
+            if (t.IsOn) return true;
+        return false;
+    }
+}
