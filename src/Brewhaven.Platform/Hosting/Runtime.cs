@@ -78,6 +78,9 @@ public sealed class Runtime : IDisposable
 
     internal void ReportFatal(string message) => FatalError ??= message;
 
+    /// <summary>Stops the game with a message the host shows instead of the scene (broken content).</summary>
+    public void ReportFatalError(string message) => ReportFatal(message);
+
     internal static void ReportException(Exception e, string where)
     {
         if (ExceptionHandler != null) { ExceptionHandler(e, where); return; }

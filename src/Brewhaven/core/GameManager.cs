@@ -1,0 +1,196 @@
+using Brewhaven.Platform;
+using Brewhaven.Platform.Layouts;
+
+namespace Brewhaven;
+
+/// <summary>
+/// The one persistent manager: fixes the frame rate, loads the tables, runs the data initialisation,
+/// owns the loading screen and the dialogs, and answers pause, resume, quit and the back key.
+/// </summary>
+public class GameManager : MonoInstance<GameManager>
+{
+    public const string PATH_JSON = "JSON/";
+
+    public LoadUI? loadUI;
+    public SystemUI? systemUI;
+    public Template? eventSystemTemplate;
+    public Template? talkSystemRes;
+
+    public string customerJsonFileName = "Customer";
+    public string bossJsonFileName = "BossCustomers";
+    public string clerkJsonFileName = "Clerk";
+    public string apologizeJsonFileName = "Apologize";
+    public string eloquenceJsonFileName = "Eloquence";
+    public string hpJsonFileName = "Hp";
+    public string layoutJsonFileName = "Layout";
+    public string levelJsonFileName = "Level";
+    public string rewardJsonFileName = "BossReward";
+    public string systemJsonFileName = "System";
+    public string shopJsonFileName = "Shop";
+    public string achievementFileName = "Achievement";
+    public string cooperationFileName = "Cooperation";
+    public string itemFileName = "Item";
+    public string tutorialFileName = "Tutorial";
+    public string storyFileName = "Story";
+    public string appreciationFileName = "Appreciation";
+    public string conservationAnimalFileName = "ConservationAnimal";
+    public string conservationAnimalLevelFileName = "ConservationAnimalLevel";
+    public string conservationItemFileName = "ConservationItem";
+    public string conservationItemLevelFileName = "ConservationItemLevel";
+
+    public TutorialConfig tutorialConfig = new();
+    public bool isPlayerLoadBackup;
+
+    public LoadUI? LoadUI => loadUI;
+    public TutorialConfig TutorialConfig => tutorialConfig;
+    public bool initData { get; private set; }
+    public bool isLoadDataSuccessful { get; set; } = true;
+    public bool IsAddedOffLineCustomers { get; set; }
+
+    /// <summary>The saved tutorial stage (0 = done) once the save system is loaded.</summary>
+    public int TutorialStage { get; set; }
+
+    /// <summary>Steps of the data initialisation that later systems plug in (save, story, ads, analytics).</summary>
+    public static event Action<GameManager>? DataInitializing;
+
+    /// <summary>Pause and resume hooks of the café (the offline credit) and of the save system.</summary>
+    public static event Action<GameManager, bool>? ApplicationPaused;
+    public static event Action<GameManager>? ApplicationQuitting;
+
+    static GameManager()
+    {
+        StaticState.Register(static () =>
+        {
+            DataInitializing = null;
+            ApplicationPaused = null;
+            ApplicationQuitting = null;
+        });
+    }
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        SetMonoInstance(this);
+        Runtime.Current.TargetFrameRate = 60;
+        IsAddedOffLineCustomers = false;
+    }
+
+    protected override void Start()
+    {
+        if (GetInstance() != this) return;
+        if (!LoadPreset()) return;
+        eventSystemTemplate?.Instantiate(GameObject);
+        loadUI?.InitOpenLoadScene("ChannelScene");
+    }
+
+    protected override void OnDestroy() => RemoveInstance();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            OpenDialog2Button(LocalizeUtility.GetLocalize(137), static () => Runtime.Current.Quit(), null);
+        }
+    }
+
+    /// <summary>Loads the 21 tables in their fixed order; a broken table stops start-up with its message.</summary>
+    public bool LoadPreset()
+    {
+        string[] names =
+        {
+            customerJsonFileName, bossJsonFileName, clerkJsonFileName, apologizeJsonFileName, eloquenceJsonFileName,
+            hpJsonFileName, layoutJsonFileName, levelJsonFileName, rewardJsonFileName, systemJsonFileName,
+            shopJsonFileName, achievementFileName, cooperationFileName, itemFileName, tutorialFileName,
+            storyFileName, appreciationFileName, conservationAnimalFileName, conservationAnimalLevelFileName,
+            conservationItemFileName, conservationItemLevelFileName,
+        };
+        var paths = new string[names.Length];
+        for (int i = 0; i < names.Length; i++) paths[i] = string.Format("{0}{1}", PATH_JSON, names[i]);
+        Action<string>[] loaders =
+        {
+            CustomerPreset.Load, BossCustomersPreset.Load, ClerkPreset.Load, ApologizePreset.Load, EloquencePreset.Load,
+            HPPreset.Load, LayoutPreset.Load, LevelPreset.Load, BossRewardPreset.Load, SystemPreset.Load,
+            ShopPreset.Load, AchievementPreset.Load, CooperationPreset.Load, ItemPreset.Load, TutorialPreset.Load,
+            StoryPreset.Load, AppreciationPreset.Load, ConservationAnimalPreset.Load, ConservationAnimalLevelPreset.Load,
+            ConservationItemPreset.Load, ConservationItemLevelPreset.Load,
+        };
+        try
+        {
+            for (int i = 0; i < loaders.Length; i++) loaders[i](paths[i]);
+            LoadTutorialConfig();
+            return true;
+        }
+        catch (PresetException e)
+        {
+            Log.Error(e.Message);
+            Runtime.Current.ReportFatalError("The game's data could not be read:\n" + e.Message);
+            return false;
+        }
+    }
+
+    private void LoadTutorialConfig()
+    {
+        var text = Resources.LoadText(PATH_JSON + "TutorialConfig");
+        if (text == null) return;
+        try
+        {
+            var cfg = System.Text.Json.JsonSerializer.Deserialize<TutorialConfig>(text.Text);
+            if (cfg != null) tutorialConfig = cfg;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new PresetException($"{text.FilePath}: {e.Message}", e);
+        }
+    }
+
+    public void InitData()
+    {
+        isLoadDataSuccessful = true;
+        if (initData) return;
+        try
+        {
+            DataInitializing?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Data initialisation failed: " + e);
+            isLoadDataSuccessful = false;
+        }
+        initData = true;
+    }
+
+    public void LoadScene(string sceneName) => loadUI?.LoadScene(sceneName);
+
+    public bool IsLoading() => loadUI != null && loadUI.IsLoad;
+
+    public void OpenDialog1Button(string text, Action? callbackOnClickButton1) => systemUI?.OpenDialog1Button(text, callbackOnClickButton1);
+
+    public void OpenDialog2Button(string text, Action? callbackOnClickButton1, Action? callbackOnClickButton2) =>
+        systemUI?.OpenDialog2Button(text, callbackOnClickButton1, callbackOnClickButton2);
+
+    public void OpenDialog3Button(string text, Action? callbackOnClickButton, string otherText) =>
+        systemUI?.OpenDialog3Button(text, callbackOnClickButton, otherText);
+
+    public bool IsSystemUIOpen() => systemUI != null && systemUI.IsOpen();
+
+    public void OpenWebURL(string url)
+    {
+        if (!string.IsNullOrEmpty(url)) Runtime.Current.Services.OpenUrl(url);
+    }
+
+    /// <summary>Plays an effect by name, when the audio controller is there.</summary>
+    public static void PlaySe(string name) => AudioController.Instance?.PlayOneShot(name);
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (!initData) return;
+        ApplicationPaused?.Invoke(this, pauseStatus);
+        if (pauseStatus) IsAddedOffLineCustomers = false;
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        AudioController.Instance?.StopBGM();
+        ApplicationQuitting?.Invoke(this);
+    }
+}

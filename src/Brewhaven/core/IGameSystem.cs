@@ -1,0 +1,8 @@
+namespace Brewhaven;
+
+/// <summary>A game system of a scene's registry.</summary>
+public interface IGameSystem
+{
+    void Initialize();
+    void Release();
+}

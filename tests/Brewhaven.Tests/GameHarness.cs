@@ -1,0 +1,36 @@
+using Brewhaven.Platform;
+
+namespace Brewhaven.Tests;
+
+/// <summary>Boots the real content headless with a fresh data folder.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness()
+    {
+        StaticState.ResetAll();
+        DataDir = Path.Combine(Path.GetTempPath(), "brewhaven-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", DataDir);
+        Host = new HeadlessHost(ContentRoot, typeof(GameManager).Assembly);
+        Logged = new List<string>();
+        Log.SetSink((level, msg) => { lock (Logged) Logged.Add(level + ": " + msg); });
+    }
+
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public HeadlessHost Host { get; }
+    public string DataDir { get; }
+    public List<string> Logged { get; }
+
+    public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
+
+    public void Boot(string scene = "StartScene") => Host.Boot(scene);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.SetSink(null);
+        StaticState.ResetAll();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
