@@ -1,0 +1,8 @@
+namespace Sundew;
+
+public interface ILocalizeHandler
+{
+    int LocalizeID { get; set; }
+    bool RefreshOnCreate { get; set; }
+    void Refresh();
+}

@@ -1,0 +1,21 @@
+using Brewhaven;
+using Brewhaven.Platform.UI;
+
+namespace Sundew;
+
+/// <summary>A text element that fills itself with a system text by number.</summary>
+public sealed class LocalizeText : Text, ILocalizeHandler
+{
+    public int localizeID;
+    public bool refreshOnCreate = true;
+
+    public int LocalizeID { get => localizeID; set => localizeID = value; }
+    public bool RefreshOnCreate { get => refreshOnCreate; set => refreshOnCreate = value; }
+
+    protected override void Awake()
+    {
+        if (refreshOnCreate) Refresh();
+    }
+
+    public void Refresh() => Value = LocalizeUtility.GetLocalize(localizeID);
+}

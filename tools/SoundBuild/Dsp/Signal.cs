@@ -1,0 +1,144 @@
+namespace Brewhaven.SoundBuild.Dsp;
+
+public readonly record struct Levels(double PeakDb, double RmsDb, double Dc, double Seconds);
+
+/// <summary>Whole-buffer helpers: level, fades, trimming, loop-safe effect passes.</summary>
+public static class Signal
+{
+    public static double Db(double linear) => linear <= 0 ? -200 : 20 * Math.Log10(linear);
+
+    public static double Linear(double db) => Math.Pow(10, db / 20);
+
+    public static double Peak(double[] data)
+    {
+        double p = 0;
+        foreach (double v in data)
+        {
+            p = Math.Max(p, Math.Abs(v));
+        }
+
+        return p;
+    }
+
+    public static Levels Measure(double[] data, int rate)
+    {
+        double sum = 0;
+        double sq = 0;
+        foreach (double v in data)
+        {
+            sum += v;
+            sq += v * v;
+        }
+
+        int n = Math.Max(1, data.Length);
+        return new Levels(Db(Peak(data)), Db(Math.Sqrt(sq / n)), sum / n, data.Length / (double)rate);
+    }
+
+    /// <summary>Scales so the loudest sample sits at <paramref name="peakDb"/> dBFS. Silence stays silence.</summary>
+    public static void Normalize(double[] data, double peakDb)
+    {
+        double p = Peak(data);
+        if (p < 1e-9)
+        {
+            return;
+        }
+
+        double g = Linear(peakDb) / p;
+        for (int i = 0; i < data.Length; i++)
+        {
+            data[i] *= g;
+        }
+    }
+
+    public static void Gain(double[] data, double gain)
+    {
+        for (int i = 0; i < data.Length; i++)
+        {
+            data[i] *= gain;
+        }
+    }
+
+    public static void DcBlock(double[] data, int rate, double cutoff = 20)
+    {
+        var f = new DcBlocker(rate, cutoff);
+        for (int i = 0; i < data.Length; i++)
+        {
+            data[i] = f.Process(data[i]);
+        }
+    }
+
+    public static void FadeIn(double[] data, int samples)
+    {
+        samples = Math.Min(samples, data.Length);
+        for (int i = 0; i < samples; i++)
+        {
+            data[i] *= 0.5 - 0.5 * Math.Cos(Math.PI * i / samples);
+        }
+    }
+
+    /// <summary>Raised-cosine fade that ends on an exact zero.</summary>
+    public static void FadeOut(double[] data, int samples)
+    {
+        samples = Math.Min(samples, data.Length);
+        int start = data.Length - samples;
+        for (int i = 0; i < samples; i++)
+        {
+            data[start + i] *= 0.5 + 0.5 * Math.Cos(Math.PI * (i + 1) / samples);
+        }
+    }
+
+    /// <summary>Cuts the tail after the last sample louder than <paramref name="floorDb"/> below the peak, keeping <paramref name="keep"/> samples of run-out.</summary>
+    public static double[] TrimTail(double[] data, double floorDb, int keep, int minLength)
+    {
+        double limit = Peak(data) * Linear(floorDb);
+        int last = data.Length - 1;
+        while (last > 0 && Math.Abs(data[last]) < limit)
+        {
+            last--;
+        }
+
+        int length = Math.Clamp(last + 1 + keep, Math.Min(minLength, data.Length), data.Length);
+        return data[..length];
+    }
+
+    /// <summary>
+    /// Runs a stateful effect over two laps of a loop and keeps the second lap, so whatever the
+    /// effect still rings from the end of the loop is already in its start.
+    /// </summary>
+    public static double[] Periodic(double[] loop, Action<double[]> effect)
+    {
+        int n = loop.Length;
+        var twice = new double[n * 2];
+        Array.Copy(loop, 0, twice, 0, n);
+        Array.Copy(loop, 0, twice, n, n);
+        effect(twice);
+        return twice[n..];
+    }
+
+    /// <summary>Gentle tape-style saturation that leaves small signals nearly untouched.</summary>
+    public static void Saturate(double[] data, double drive)
+    {
+        double norm = Math.Tanh(drive);
+        for (int i = 0; i < data.Length; i++)
+        {
+            data[i] = Math.Tanh(data[i] * drive) / norm;
+        }
+    }
+
+    /// <summary>The largest jump between neighbouring samples (and, for a loop, from last to first). A jump far above the rest means a click.</summary>
+    public static double MaxStep(double[] data, bool wrap)
+    {
+        double m = 0;
+        for (int i = 1; i < data.Length; i++)
+        {
+            m = Math.Max(m, Math.Abs(data[i] - data[i - 1]));
+        }
+
+        if (wrap && data.Length > 1)
+        {
+            m = Math.Max(m, Math.Abs(data[0] - data[^1]));
+        }
+
+        return m;
+    }
+}
