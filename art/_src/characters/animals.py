@@ -332,7 +332,7 @@ def item_tree():
     o += P("M124,312 Q108,316 94,310 Q116,304 128,280 Z", ROAST, 5)
     o += S("M156,194 L172,192 Q168,260 176,310 L160,310 Q162,250 156,194 Z", ROAST_S)
     o += E(150, 250, 10, 14, ROAST_S, 4) + L("M136,214 Q142,224 138,236 M164,270 Q160,282 166,292", 3, ROAST_S)
-    o += L("M128,206 Q98,190 84,170 M172,206 Q204,186 216,166", 12) + L("M128,206 Q98,190 84,170 M172,206 Q204,186 216,166", 5, ROAST)
+    o += L("M128,206 Q98,190 84,170 M172,206 Q204,186 216,166", 16) + L("M128,206 Q98,190 84,170 M172,206 Q204,186 216,166", 8, ROAST)
     # crown of leaves: overlapping outlined blobs
     blobs = [(150, 70, 62), (92, 104, 50), (208, 104, 50), (60, 150, 38), (240, 150, 38), (118, 156, 46), (184, 156, 46), (150, 124, 54)]
     for (x, y, r) in blobs:
@@ -365,6 +365,7 @@ def card_icon(body, w, h, scale, dy=0, comment=""):
     o = C(80, 80, 72, APRICOT, 0) + S("M80,8 A72,72 0 0 1 80,152 A60,72 0 0 0 80,8 Z", APRICOT_S)
     o += E(80, 136, 46, 7, LATTE_S, 0)
     sw, shh = w * scale, h * scale
+    body = restroke(body, scale, lambda v: v)
     o = '<defs><clipPath id="card"><circle cx="80" cy="80" r="72"/></clipPath></defs>' + o
     o += f'<g clip-path="url(#card)"><g transform="translate({80 - sw/2:.1f},{146 - shh + dy:.1f}) scale({scale})">{body}</g></g>'
     o += C(80, 80, 72, "none", 4)
@@ -392,7 +393,7 @@ def main():
     for n in ANIMALS:
         for fr in ("walk1", "walk2", "idle"):
             write(os.path.join(OUT, f"Animal{n}_{fr}.svg"), animal_svg(n, fr))
-        write(os.path.join(OUT, f"AnimalIcon{n}.svg"), card_icon(shadow() + ANIMALS[n]("idle"), 200, 190, 0.66, 6, f"Animal {n} card icon"))
+        write(os.path.join(OUT, f"AnimalIcon{n}.svg"), card_icon(shadow() + ANIMALS[n]("idle"), 200, 190, 0.76, 8, f"Animal {n} card icon"))
     dims = {1: (300, 256, 0.4), 2: (300, 248, 0.4), 3: (300, 322, 0.36)}
     for n, fn in ITEMS.items():
         t = fn()

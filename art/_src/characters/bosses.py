@@ -31,6 +31,7 @@ def icon_svg(n):
     ic = BOSSES[n].__dict__.get("icon", (180, 138, 0.56))
     cx, cy, s = ic
     fig = "".join(layers.get(k, "") for k in ["behind", "hair_back", "arms_back", "legs", "body", "arms", "head", "front"])
+    fig = restroke(fig, s, lambda w: max(w * 0.7, 3))
     clip = '<defs><clipPath id="ring"><circle cx="80" cy="80" r="72"/></clipPath></defs>'
     o = clip + C(80, 80, 72, APRICOT, 0) + S("M80,8 A72,72 0 0 1 80,152 A60,72 0 0 0 80,8 Z", APRICOT_S)
     o += f'<g clip-path="url(#ring)"><g transform="translate(80,{80}) scale({s}) translate({-cx},{-cy})">{fig}</g></g>'

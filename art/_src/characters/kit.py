@@ -153,3 +153,18 @@ def write(path, text):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8", newline="\n") as f:
         f.write(text)
+
+
+def restroke(body, scale, final):
+    """Re-weight the outlines of a drawing that will be shown at `scale`, so that a line of
+    width w ends up `final(w)` px wide on screen. Widths above 7 are tube limbs, not lines,
+    and are left alone."""
+    import re
+
+    def rep(m):
+        w = float(m.group(1))
+        if w > 7:
+            return m.group(0)
+        nw = final(w) / scale
+        return f'stroke-width="{nw:.2f}"'
+    return re.sub(r'stroke-width="([0-9.]+)"', rep, body)

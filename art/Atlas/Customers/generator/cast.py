@@ -597,7 +597,7 @@ class C09(Figure):
     heart_at = (160, 36)
 
     def arm_angles(self, frame):
-        return {'walk1': (22, -26), 'walk2': (8, -10), 'leave': (140, -12)}[frame]
+        return {'walk1': (22, -26), 'walk2': (8, -10), 'leave': (152, -12)}[frame]
 
     def torso_part(self, f):
         s = super().torso_part(f)
@@ -1051,9 +1051,9 @@ class C15(Figure):
 
     def hair_front(self, f):
         h = self.hair
-        s = path('M-50,4 L-58,-30 L-40,-36 L-42,-62 L-18,-48 L-8,-78 L8,-52 L28,-72 L30,-44 L54,-50 L46,-24 L58,-6 L48,4 '
+        s = path('M-50,4 L-58,-30 L-40,-36 L-42,-60 L-18,-50 L-8,-72 L8,-52 L28,-68 L30,-44 L54,-50 L46,-24 L58,-6 L48,4 '
                  'Q44,-14 30,-20 L24,-8 L12,-20 L0,-6 L-10,-22 L-22,-10 L-30,-20 Q-44,-12 -50,4 Z', h[0])
-        s += shade('M10,-50 L28,-68 L30,-44 L52,-48 L44,-24 L56,-6 L48,2 Q44,-14 30,-20 Q30,-36 10,-50 Z', h[1])
+        s += shade('M10,-50 L28,-66 L30,-44 L52,-48 L44,-24 L56,-6 L48,2 Q44,-14 30,-20 Q30,-36 10,-50 Z', h[1])
         return s
 
     def face_extra(self, f):
@@ -1065,7 +1065,7 @@ class C15(Figure):
     def back_hair(self, f):
         h = self.hair
         s = ell(0, 4, 47, 40, h[0])
-        s += path('M-48,0 L-58,-30 L-40,-36 L-42,-62 L-18,-48 L-8,-78 L8,-52 L28,-72 L30,-44 L54,-50 L46,-24 L58,-6 L48,6 Z', h[0])
+        s += path('M-48,0 L-58,-30 L-40,-36 L-42,-60 L-18,-50 L-8,-72 L8,-52 L28,-68 L30,-44 L54,-50 L46,-24 L58,-6 L48,6 Z', h[0])
         s += shade('M10,-50 L28,-68 L30,-44 L52,-48 L44,-24 L56,-6 L46,12 Q44,30 24,40 Q40,0 10,-50 Z', h[1])
         return s
 
@@ -1226,7 +1226,7 @@ class C18(Figure):
     pants = ROAST
     shoes = (ROAST[1], ROAST[1])
     glove = (FOAM, CREAM[1])
-    leg = 30
+    leg = 28
     torso = 46
     eye_style = 'wink'
     heart_at = (34, 40)
@@ -1281,10 +1281,10 @@ class C18(Figure):
 
     def hat(self, f):
         s = ell(0, -26, 58, 12, ROAST[1])
-        s += path('M-36,-30 L-34,-82 Q0,-88 34,-82 L36,-30 Q0,-22 -36,-30 Z', ROAST[0])
-        s += shade('M18,-84 Q30,-84 34,-82 L36,-30 Q30,-28 22,-27 Q26,-60 18,-84 Z', ROAST[1])
+        s += path('M-36,-30 L-34,-76 Q0,-81 34,-76 L36,-30 Q0,-22 -36,-30 Z', ROAST[0])
+        s += shade('M18,-78 Q30,-78 34,-76 L36,-30 Q30,-28 22,-27 Q26,-56 18,-78 Z', ROAST[1])
         s += path('M-36,-44 Q0,-36 36,-44 L36,-32 Q0,-24 -36,-32 Z', STRAW[0], extra=' style="stroke-width:3"')
-        s += shade('M-28,-76 Q-24,-80 -18,-80 L-20,-52 L-26,-52 Z', FOAM, ' opacity="0.4"')
+        s += shade('M-28,-70 Q-24,-74 -18,-74 L-20,-50 L-26,-50 Z', FOAM, ' opacity="0.4"')
         return s
 
     def back_hair(self, f):
@@ -1294,8 +1294,8 @@ class C18(Figure):
 
     def back_hat(self, f):
         s = ell(0, -26, 58, 12, ROAST[1])
-        s += path('M-36,-30 L-34,-82 Q0,-88 34,-82 L36,-30 Q0,-22 -36,-30 Z', ROAST[1])
-        s += shade('M-34,-82 Q-26,-84 -20,-84 Q-24,-60 -22,-27 Q-30,-28 -36,-30 Z', ROAST[0])
+        s += path('M-36,-30 L-34,-76 Q0,-81 34,-76 L36,-30 Q0,-22 -36,-30 Z', ROAST[1])
+        s += shade('M-34,-76 Q-26,-78 -20,-78 Q-24,-56 -22,-27 Q-30,-28 -36,-30 Z', ROAST[0])
         s += path('M-36,-44 Q0,-36 36,-44 L36,-32 Q0,-24 -36,-32 Z', STRAW[1], extra=' style="stroke-width:3"')
         return s
 
@@ -1532,16 +1532,16 @@ class C21(Figure):
         s = short_cap(h, 'L46,6 Q40,-10 24,-24 Q0,-30 -24,-24 Q-40,-10 -46,6')
         s += shade('M20,-48 Q46,-36 48,2 Q40,-10 24,-24 Q28,-38 20,-48 Z', h[1])
         s += line('M0,-48 Q-6,-38 -4,-28 M0,-48 Q6,-38 4,-28', h[1])
-        s += path('M-18,-56 Q-10,-66 0,-66 Q10,-66 18,-56', 'none', extra=' style="stroke-width:8"')
-        s += path('M-18,-56 Q-10,-66 0,-66 Q10,-66 18,-56', 'none', extra=f' style="stroke:{FOAM};stroke-width:3"')
+        s += path('M0,-56 L-14,-64 L-14,-48 Z M0,-56 L14,-64 L14,-48 Z', STRAW[0], extra=' style="stroke-width:3"')
+        s += circ(0, -56, 4, STRAW[1], extra=' style="stroke-width:3"')
         return s
 
     def back_hair(self, f):
         h = self.hair
         s = self.default_back_hair()
         s += circ(0, -42, 18, h[0]) + line('M-14,-46 Q0,-56 14,-46', h[1])
-        s += path('M-18,-30 Q0,-20 18,-30', 'none', extra=' style="stroke-width:8"')
-        s += path('M-18,-30 Q0,-20 18,-30', 'none', extra=f' style="stroke:{FOAM};stroke-width:3"')
+        s += path('M0,-26 L-14,-34 L-14,-18 Z M0,-26 L14,-34 L14,-18 Z', STRAW[0], extra=' style="stroke-width:3"')
+        s += circ(0, -26, 4, STRAW[1], extra=' style="stroke-width:3"')
         return s
 
 
@@ -1552,8 +1552,8 @@ class C22(Figure):
     top = CREAM
     pants = ROAST
     shoes = (ROAST[1], ROAST[1])
-    leg = 30
-    torso = 48
+    leg = 28
+    torso = 46
     wt = 32
     wb = 42
     eye_style = 'happy'
@@ -1590,14 +1590,14 @@ class C22(Figure):
     def toque(self, back):
         base = CREAM
         s = ''
-        for x, y, r in ((-26, -58, 18), (26, -58, 18), (-12, -70, 18), (12, -70, 18), (0, -76, 16)):
+        for x, y, r in ((-26, -52, 16), (26, -52, 16), (-12, -60, 16), (12, -60, 16), (0, -64, 14)):
             s += circ(x, y, r, base[1] if back and x > 0 else base[0])
-        s += path('M-40,-56 L40,-56 L38,-26 L-38,-26 Z', base[0], None)
-        s += path('M-40,-60 L-38,-26 M40,-60 L38,-26', 'none')
-        s += shade('M22,-66 Q40,-60 42,-44 L38,-30 L28,-30 Q30,-50 22,-66 Z', base[1])
+        s += path('M-40,-50 L40,-50 L38,-26 L-38,-26 Z', base[0], None)
+        s += path('M-41,-52 L-38,-26 M41,-52 L38,-26', 'none')
+        s += shade('M24,-60 Q40,-54 41,-42 L38,-30 L28,-30 Q30,-46 24,-60 Z', base[1])
         s += rect(-42, -34, 84, 18, 6, base[0])
         s += shade('M26,-32 H36 A4,4 0 0 1 40,-28 V-20 A4,4 0 0 1 36,-18 H26 Z', base[1])
-        s += line('M-16,-50 V-36 M0,-52 V-36 M16,-50 V-36', base[1])
+        s += line('M-16,-46 V-36 M0,-48 V-36 M16,-46 V-36', base[1])
         return s
 
     def hat(self, f):
@@ -1607,8 +1607,8 @@ class C22(Figure):
         h = self.hair
         s = ell(0, 2, 47, 42, self.skin[0])
         s += shade('M18,-34 Q48,-20 46,12 Q40,32 22,40 Q38,10 18,-34 Z', self.skin[1])
-        s += path('M-47,-6 Q-48,30 -24,40 Q0,46 24,40 Q48,30 47,-6 Q30,14 0,14 Q-30,14 -47,-6 Z', h[0])
-        s += line('M-16,28 Q0,32 16,28', h[1])
+        s += path('M-46,12 Q-44,34 -24,40 Q0,45 24,40 Q44,34 46,12 Q30,26 0,26 Q-30,26 -46,12 Z', h[0])
+        s += line('M-18,34 Q0,38 18,34', h[1])
         return s
 
     def back_hat(self, f):
