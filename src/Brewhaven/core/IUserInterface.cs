@@ -98,6 +98,11 @@ public abstract class IUserInterface : ISceneBound
     /// <summary>What the background button switches to (the café view); the café sets it.</summary>
     public static Action? BackgroundClosed { get; set; }
 
+    static IUserInterface()
+    {
+        StaticState.Register(static () => BackgroundClosed = null);
+    }
+
     protected void SetBGCloseButtonInteractable(bool interactable)
     {
         if (bgButton != null) bgButton.Interactable = interactable;
