@@ -32,7 +32,7 @@ internal static class ContactSheet
             int ch = (int)MathF.Ceiling(tiles.Max(t => t.Bitmap.Height) * scale);
             if (cellMax > 0) { cw = Math.Min(cw, cellMax); ch = Math.Min(ch, cellMax); }
             cw = Math.Max(cw, 96);
-            int cols = columns > 0 ? columns : Math.Max(1, (int)Math.Ceiling(Math.Sqrt(tiles.Count * 1.6 * ch / cw)));
+            int cols = Math.Min(tiles.Count, columns > 0 ? columns : Math.Max(1, (int)Math.Ceiling(Math.Sqrt(tiles.Count * 1.6 * ch / cw))));
             int rows = (tiles.Count + cols - 1) / cols;
             int width = Gap + cols * (cw + Gap), height = Gap + rows * (ch + LabelBand + Gap);
             if ((long)width * height > 16384L * 16384L)

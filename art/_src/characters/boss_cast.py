@@ -214,8 +214,8 @@ def boss3(st):
     b += P("M140,204 Q150,230 180,222 Q210,230 220,204 Q200,196 180,208 Q160,196 140,204 Z", FOAM, 5)
     b += C(180, 234, 6, HONEY, 4)
     if st == "injured":
-        b += shopping_bag(10, 352, MINT, -70) + C(40, 420, 11, HONEY, 4) + C(72, 426, 9, STRAW, 4)
-        b += shopping_bag(290, 356, HONEY, 60, leek=True)
+        b += shopping_bag(44, 356, MINT, -62) + C(58, 428, 11, HONEY, 4) + C(86, 432, 9, STRAW, 4)
+        b += shopping_bag(264, 358, HONEY, 28, leek=True)
     elif st == "convinced":
         b += shopping_bag(18, 358, MINT) + shopping_bag(276, 358, HONEY, leek=True)
     o["front"] = ""
