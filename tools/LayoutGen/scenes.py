@@ -2,60 +2,29 @@
 import json, os, sys
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'content')
-ESPRESSO = '#4A2E24'; CREAM = '#FFF4E2'; FOAM = '#FFFDF7'; LATTE = '#E8C9A0'; PRIMARY = '#4FA98C'; STRAW = '#EE7F7A'; DIM = '#2B1B1499'; ROAST = '#7A4B32'; APRICOT = '#F7DDBE'
-
-def node(name, pos=(0, 0), size=None, comps=None, children=None, active=True, stretch=False, pivot=None, tag=None):
-    n = {'name': name}
-    if tag: n['tag'] = tag
-    if not active: n['active'] = False
-    if pos != (0, 0): n['pos'] = list(pos)
-    if size: n['size'] = list(size)
-    if pivot: n['pivot'] = list(pivot)
-    if stretch: n['stretch'] = True
-    if comps: n['components'] = comps
-    if children: n['children'] = children
-    return n
-
-def image(color=FOAM, sprite=None, raycast=True, type_=None, **kw):
-    c = {'type': 'Image', 'color': color}
-    if sprite: c['sprite'] = sprite
-    if not raycast: c['raycastTarget'] = False
-    if type_: c['type_'] = type_
-    c.update(kw)
-    return c
-
-def text(value, size=26, color=ESPRESSO, align='MiddleCenter', bold=False, localize=None):
-    c = {'type': 'Text', 'text': value, 'fontSize': size, 'color': color, 'alignment': align}
-    if bold: c['style'] = 'Bold'
-    return c
-
-def canvas(name, order, children, comps=None):
-    return node(name, size=(720, 1280), comps=[{'type': 'Canvas', 'sortOrder': order}] + (comps or []), children=children)
-
-def button(name, label, pos, size, color=PRIMARY, calls=None, label_color=FOAM):
-    b = {'type': 'Button'}
-    if calls: b['onClick'] = calls
-    return node(name, pos, size, [image(color), b], [node('Text', stretch=True, comps=[text(label, 30, label_color, bold=True)])])
+sys.path.insert(0, os.path.dirname(__file__))
+from kit import *  # noqa: E402,F401
 
 def dialog(name, kind):
-    calls1 = [{'ref': 'SystemCanvas/' + name, 'type': 'Brewhaven.SystemUIDialog' + str(kind) + 'Button', 'method': 'OnClickButton1Sub'}]
-    kids = [node('Dim', stretch=True, comps=[image(DIM)])]
-    panel_kids = [node('Title', (0, 70), (520, 200), [text('', 28)])]
+    base = 'SystemCanvas/' + name
+    comp_type = 'Brewhaven.SystemUIDialog' + str(kind) + 'Button'
+    calls1 = [call(base, comp_type, 'OnClickButton1Sub')]
+    kids = [dim('Dim', alpha_group=(kind == 3))]
+    body = [node('Title', (0, 60 if kind != 3 else 90), (500, 190 if kind != 3 else 150), [text('', 28)])]
     if kind == 3:
-        panel_kids.append(node('Other', (0, -40), (520, 60), [text('', 26, STRAW, bold=True)]))
+        body.append(node('Other', (0, -10), (500, 70), [text('', 30, STRAW, bold=True)]))
     if kind == 2:
-        calls2 = [{'ref': 'SystemCanvas/' + name, 'type': 'Brewhaven.SystemUIDialog2Button', 'method': 'OnClickButton2Sub'}]
-        panel_kids.append(button('Button1', '確定', (-130, -120), (220, 88), PRIMARY, calls1))
-        panel_kids.append(button('Button2', '取消', (130, -120), (220, 88), STRAW, calls2))
+        calls2 = [call(base, 'Brewhaven.SystemUIDialog2Button', 'OnClickButton2Sub')]
+        body.append(button('Button1', '確定', (-125, -120), (230, 101), 'Primary', calls1))
+        body.append(button('Button2', '取消', (125, -120), (230, 101), 'Cream', calls2))
     else:
-        panel_kids.append(button('Button1', '確定', (0, -120), (260, 88), PRIMARY, calls1))
-    kids.append(node('Panel', (0, 0), (600, 380), [image(CREAM)], panel_kids))
-    comp = {'type': 'Brewhaven.SystemUIDialog' + str(kind) + 'Button', 'titleText': {'ref': 'SystemCanvas/' + name + '/Panel/Title'}}
+        body.append(button('Button1', '確定', (0, -120), (260, 101), 'Primary', calls1))
+    kids.append(panel('Panel', (0, 0), (600, 400), body))
+    comp = {'type': comp_type, 'titleText': {'ref': base + '/Panel/Title'}}
     if kind == 3:
-        comp['other'] = {'ref': 'SystemCanvas/' + name + '/Panel/Other'}
-        comp['scaledTrans'] = {'ref': 'SystemCanvas/' + name + '/Panel'}
-        comp['coloredCanvasGroup'] = {'ref': 'SystemCanvas/' + name + '/Dim'}
-        kids[0]['components'].append({'type': 'CanvasGroup'})
+        comp['other'] = {'ref': base + '/Panel/Other'}
+        comp['scaledTrans'] = {'ref': base + '/Panel'}
+        comp['coloredCanvasGroup'] = {'ref': base + '/Dim'}
     return node(name, size=(720, 1280), comps=[comp], children=kids, active=False)
 
 def start_scene():
@@ -69,16 +38,18 @@ def start_scene():
     load = canvas('LoadCanvas', 1000, [
         node('LoadUI', size=(720, 1280), active=False, comps=[
             {'type': 'CanvasGroup'},
-            image(APRICOT),
+            solid(APRICOT, raycast=True),
             {'type': 'Brewhaven.LoadUI', 'loadInfo': load_infos,
              'loadTip': {'ref': 'LoadCanvas/LoadUI/TipPlate/Tip'}, 'loadImage': {'ref': 'LoadCanvas/LoadUI/Picture'},
              'canvasGroup': {'ref': 'LoadCanvas/LoadUI'}},
         ], children=[
-            node('Picture', size=(720, 1280), comps=[image('#FFFFFF', raycast=False)]),
-            node('TipPlate', (0, -470), (640, 150), [image(CREAM, raycast=False)], [
+            node('Picture', size=(720, 1280), comps=[image(raycast=False)]),
+            node('TipPlate', (0, -500), (640, 150), [image(sprite='UI/FrameInner', sliced=True, raycast=False)], [
                 node('Tip', size=(580, 120), comps=[text('', 26)]),
             ]),
-            node('Loading', (0, -580), (300, 40), [text('載入中…', 24, FOAM, bold=True)]),
+            node('Loading', (0, -410), (320, 46), [image(sprite='UI/Pill', sliced=True, raycast=False)], [
+                node('Text', size=(300, 40), comps=[text('載入中…', 24, FOAM, bold=True)]),
+            ]),
         ]),
     ], comps=[{'type': 'Brewhaven.DontDestroy'}])
     system = canvas('SystemCanvas', 900, [dialog('Dialog1', 1), dialog('Dialog2', 2), dialog('Dialog3', 3)],

@@ -15,7 +15,7 @@ namespace Brewhaven.Platform.Layouts;
 internal static class MemberBinder
 {
     private static readonly ConcurrentDictionary<(Type, string), MemberInfo?> memberCache = new();
-    private static readonly Dictionary<string, string> aliases = new(StringComparer.OrdinalIgnoreCase) { ["text"] = "Value" };
+    private static readonly Dictionary<string, string> aliases = new(StringComparer.OrdinalIgnoreCase) { ["text"] = "Value", ["imageType"] = "Type" };
 
     public static void Apply(object target, JsonElement props, Func<string, GameObject?> resolve, string file, string nodePath)
     {
