@@ -65,29 +65,8 @@ def channel_scene():
         canvas('Canvas', 0, [node('BG', stretch=True, comps=[image(APRICOT)])]),
     ]}
 
-def main_scene():
-    bg = canvas('BgCanvas', 0, [
-        node('BG', size=(720, 1280), children=[
-            node('Decoration', size=(720, 1280), comps=[image(APRICOT, 'Layouts/Layout01', raycast=False)]),
-        ]),
-    ])
-    top = canvas('UserCanvas', 20, [
-        node('TopUI', (0, 570), (720, 140), [image(CREAM + 'E6', raycast=False)], [
-            node('MoneyBG', (-200, 20), (260, 64), [image(LATTE, raycast=False)], [node('MoneyText', size=(240, 56), comps=[text('0', 26, ESPRESSO, bold=True)])]),
-            node('Level', (160, 20), (300, 64), [image(LATTE, raycast=False)], [node('LevelText', size=(280, 56), comps=[text('Lv.1', 26, ESPRESSO, bold=True)])]),
-        ]),
-    ])
-    ui = canvas('UICanvas', 10, [
-        node('BottomUI', (0, -570), (720, 140), [image(ROAST + 'E6', raycast=False)], [
-            node('Label', size=(700, 120), comps=[text('歡迎光臨 Brewhaven', 30, FOAM, bold=True)]),
-        ]),
-    ])
-    manager = node('MainManager', comps=[
-        {'type': 'Brewhaven.Core'},
-        {'type': 'Brewhaven.MainManager', 'uiCanvasControl': {'ref': 'UICanvas'}, 'UserCanvasControl': {'ref': 'UserCanvas'},
-         'BgCanvasControl': {'ref': 'BgCanvas'}, 'bgm': 'Purrstage/Sound/BGM/bgm01'},
-    ])
-    return {'roots': [manager, bg, ui, top]}
+from main_scene import main_scene  # noqa: E402
+
 
 def simple_scene(title):
     return {'roots': [canvas('Canvas', 0, [node('BG', stretch=True, comps=[image(APRICOT)]),

@@ -1,0 +1,127 @@
+"""The café scene: background, floor, top bar, bottom menu and the counter. Screens of later features
+add themselves through SCREENS below."""
+from kit import *
+
+TOP_Y = 640
+
+
+def top_ui():
+    pips = [node('Pip%d' % i, (-50 + i * 20, 0), (18, 18), [image(sprite='UI/Main/001_Lottery_02', raycast=False)]) for i in range(6)]
+
+    def round_btn(name, icon, pos, children=None):
+        comps = [image(sprite='UI/BtnRoundCream'), {'type': 'Button', 'transition': 'SpriteSwap',
+                                                     'spriteState': {'pressedSprite': 'UI/BtnRoundCream_pressed'}}]
+        kids = [node('Icon', (0, 3), (58, 58), [image(sprite='UI/' + icon, raycast=False)])] + (children or [])
+        return node(name, pos, (76, 80), comps, kids)
+
+    return node('TopUI', size=(720, 1280), comps=[{'type': 'CanvasGroup'}], children=[
+        node('Mask', size=(720, 1280), active=False, comps=[solid('#000000B3', raycast=True)]),
+        node('Bar', (0, TOP_Y - 62), (720, 124), [image(sprite='UI/TopBarBg', sliced=True, raycast=False)]),
+        node('Level', (-215, TOP_Y - 42), (270, 64), [image(sprite='UI/TopPlateLevel', sliced=True),
+                                                      {'type': 'Button', 'transition': 'ColorTint'}], [
+            node('Medal', (-97, 2), (84, 84), [image(sprite='UI/Main/lv1', raycast=False)]),
+            node('LevelText', (12, 12), (150, 34), [text('Lv.1', 24, FOAM, 'MiddleLeft', True)]),
+            node('ExpText', (12, -14), (150, 26), [text('0 / 0', 18, CREAM, 'MiddleLeft', True)]),
+        ]),
+        node('MoneyBG', (52, TOP_Y - 42), (230, 64), [image(sprite='UI/TopPlateMoney', sliced=True, raycast=False)], [
+            node('MoneyText', (20, 0), (150, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
+        ]),
+        node('CatMoney', (262, TOP_Y - 42), (170, 64), [image(sprite='UI/TopPlateCatCoin', sliced=True, raycast=False)], [
+            node('CountText', (20, 0), (100, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
+        ]),
+        round_btn('Ach', 'IconAchievement', (-310, TOP_Y - 120), [
+            node('CanReceive', (24, 26), (26, 26), [image(sprite='UI/DotRed', raycast=False)], active=False)]),
+        round_btn('Lottery', 'IconLottery', (-220, TOP_Y - 120), [
+            node('TimeText', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)]),
+            node('PointGroup', (0, -66), (130, 20), children=pips),
+        ]),
+        round_btn('Config', 'IconConfig', (310, TOP_Y - 120)),
+        round_btn('Ads', 'IconAds', (220, TOP_Y - 120), [
+            node('Text', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)])]),
+    ])
+
+
+MENU = [  # name, sprite, label text id, x
+    ('Decorate', 'MenuDecorate', 127, -300),
+    ('Gallery', 'MenuGallery', 128, -205),
+    ('Idol', 'MenuClerk', 129, -110),
+    ('Personal', 'MenuPersonal', 131, 110),
+    ('Shop', 'MenuShop', 130, 205),
+    ('Conservation', 'MenuConservation', None, 300),
+]
+
+
+def bottom_ui():
+    buttons = []
+    for name, sprite, label_id, x in MENU:
+        comps = [image(sprite='UI/' + sprite),
+                 {'type': 'Button', 'transition': 'SpriteSwap', 'spriteState': {'disabledSprite': 'UI/MenuBtn_pressed'}}]
+        lbl = localized(label_id, 18, ESPRESSO, bold=True) if label_id else text('保育', 18, ESPRESSO, bold=True)
+        buttons.append(node(name, (x, 6), (88, 92), comps, [node('Text', (0, -56), (96, 26), [lbl])]))
+    tap = node('TapButton', (0, 40), (156, 164), [image(sprite='UI/BtnTap'),
+                                               {'type': 'Button', 'transition': 'SpriteSwap',
+                                                'spriteState': {'pressedSprite': 'UI/BtnTap_pressed'}}], [
+        node('Track', (0, 6), (180, 180), [image(sprite='UI/TapMeterTrack', raycast=False)]),
+        node('AddCustomer', (0, 6), (180, 180), children=[
+            node('Value', size=(180, 180), comps=[image(sprite='UI/TapMeterRing', raycast=False, imageType='Filled',
+                                                        fillMethod='Radial360', fillOrigin=2, fillAmount=0)]),
+        ]),
+        node('Label', (0, 0), (120, 40), [text('招攬', 26, FOAM, bold=True)]),
+    ])
+    return node('BottomUI', (0, -640 + 90), (720, 180), [{'type': 'CanvasGroup'}], [
+        node('BG', size=(720, 180), comps=[image(sprite='UI/BottomBar', sliced=True, raycast=True)], children=buttons + [tap]),
+    ])
+
+
+def character_ui():
+    return node('CharacterUI', (0, 0), (720, 1280), [{'type': 'CanvasGroup'}], [
+        node('ClerkImage', (0, 250), (276, 456), [image(sprite='Purrstage/Texture/Character/Clerk/Clerk1_1', raycast=False, preserveAspect=True)], [
+            node('VoiceBtn', (0, 120), (180, 200), [image('#FFFFFF00'), {'type': 'Button', 'transition': 'None'}]),
+        ]),
+        node('Frame', (190, 400), (300, 136), [image(sprite='UI/SpeechBubble', sliced=True, raycast=False)], [
+            node('Text', (8, 10), (260, 96), [text('', 22, ESPRESSO, best_fit=True)]),
+        ], active=False),
+    ])
+
+
+def loading_ui():
+    return node('LoadingUI', size=(720, 1280), active=False, comps=[solid('#2B1B1480', raycast=True)], children=[
+        node('Text', (0, 0), (400, 60), [text('準備中…', 30, FOAM, bold=True)]),
+    ])
+
+
+def bg_canvas():
+    return canvas('BgCanvas', 0, [
+        node('BG', size=(720, 1280), children=[
+            node('Decoration', size=(720, 1280), comps=[{'type': 'Sundew.AtlasImage', 'spriteAtlas': 'Layouts', 'spriteName': 'Layout01',
+                                                          'raycastTarget': False}]),
+            node('Conservation', size=(720, 1280), active=False, comps=[{'type': 'RawImage', 'texture': 'Conservation/Background',
+                                                                          'raycastTarget': False}]),
+        ]),
+        node('KanbanEffectUI', size=(720, 1280), active=False, comps=[{'type': 'CanvasGroup', 'alpha': 0}, solid('#FFE9A833')]),
+    ])
+
+
+def sprite_canvas():
+    return node('SpriteCanvas', size=(720, 1280), comps=[{'type': 'Canvas', 'sortOrder': 5}], children=[
+        node('AnimalsParent', size=(720, 1280)),
+        node('ConservationSpriteUI', size=(720, 1280), active=False, children=[
+            node('Cat', (-200, -20), (300, 300)), node('Ice', (200, 80), (300, 300)), node('Tree', (0, 260), (300, 300)),
+        ]),
+    ])
+
+
+# Screens added by later features: (canvas, builder)
+SCREENS = [('UICanvas', character_ui), ('UICanvas', bottom_ui), ('UICanvas', loading_ui), ('UserCanvas', top_ui)]
+
+
+def main_scene():
+    ui_children = [b() for c, b in SCREENS if c == 'UICanvas']
+    user_children = [b() for c, b in SCREENS if c == 'UserCanvas']
+    manager = node('MainManager', comps=[
+        {'type': 'Brewhaven.Core'},
+        {'type': 'Brewhaven.MainManager', 'uiCanvasControl': {'ref': 'UICanvas'}, 'UserCanvasControl': {'ref': 'UserCanvas'},
+         'spriteCanvasControl': {'ref': 'SpriteCanvas'}, 'BgCanvasControl': {'ref': 'BgCanvas'},
+         'bgm': 'Purrstage/Sound/BGM/bgm01'},
+    ])
+    return {'roots': [manager, bg_canvas(), sprite_canvas(), canvas('UICanvas', 10, ui_children), canvas('UserCanvas', 20, user_children)]}
