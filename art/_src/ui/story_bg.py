@@ -188,7 +188,6 @@ def kitchen():
           rect(560, 470, 120, 18, 9, C['latte'], 4), rect(548, 474, 16, 10, 5, C['caramelS'], 3), rect(676, 474, 16, 10, 5, C['caramelS'], 3),
           path('M330,486 Q334,460 352,458 Q366,460 368,486 Z', C['foam'], 4)]
     # floor
-    b += bg.floor_checker(C['cream'], C['latte'], 10, 8) if False else []
     b += [rect(0, 740, 720, 540, 0, C['latte'], 0)]
     rows = bg.depth_rows(8, 740, 1280)
     b.append(path(' '.join([f'M0,{y:.0f} H720' for y in rows[1:-1]] + [f'M{bg.floor_x(60 + i * 60, 740):.0f},740 L{bg.floor_x(60 + i * 60, 1280):.0f},1280' for i in range(-6, 17)]),

@@ -288,6 +288,32 @@ def build_panels():
       'Every edge\'s middle slice is exactly two stitch periods (48 px), so a tiling nine-slice keeps the stitches crisp; '
       'stretched, the stitches lengthen (use PanelCreamPlain for very large stretches).', border=(56, 66, 56, 56))
 
+    def stitched(w, h):
+        """A stitched panel drawn at its final size, so every edge gets whole stitches."""
+        ph = h - 10
+        out = [rect(3, 13, w - 6, ph - 6, 28, ESP, 0, opacity=0.18), rect(3, 3, w - 6, ph - 6, 28, C['cream'], 6)]
+        x0, y0, x1, y1 = 19, 19, w - 19, ph - 19
+        segs = []
+        for (a0, a1, fixed, horiz) in ((x0 + 18, x1 - 18, y0, True), (x0 + 18, x1 - 18, y1, True), (y0 + 18, y1 - 18, x0, False), (y0 + 18, y1 - 18, x1, False)):
+            n = max(1, round((a1 - a0) / 24))
+            step = (a1 - a0) / n
+            for k in range(n):
+                c = a0 + step * (k + 0.5)
+                segs.append(f'M{c - 5:.1f},{fixed} H{c + 5:.1f}' if horiz else f'M{fixed},{c - 5:.1f} V{c + 5:.1f}')
+        for (ox, oy, sx, sy) in ((x0 + 18, y0 + 18, -1, -1), (x1 - 18, y0 + 18, 1, -1), (x0 + 18, y1 - 18, -1, 1), (x1 - 18, y1 - 18, 1, 1)):
+            p0 = (ox + sx * 18 * math.sin(math.radians(29)), oy + sy * 18 * math.cos(math.radians(29)))
+            p1 = (ox + sx * 18 * math.sin(math.radians(61)), oy + sy * 18 * math.cos(math.radians(61)))
+            sweep = 1 if sx * sy > 0 else 0
+            segs.append(f'M{p0[0]:.1f},{p0[1]:.1f} A18,18 0 0 {1 - sweep} {p1[0]:.1f},{p1[1]:.1f}')
+        out.append(path(' '.join(segs), None, 0, stroke=C['latte'], stroke_width=4, stroke_linecap='round'))
+        return out
+    S('PanelCreamLarge', 640, 910, stitched(640, 910),
+      'Full-screen stitched panel drawn at its real size (640×900 face + shadow): shop, achievements, options, gallery '
+      'pages. Use at native size; the border is only for small height changes.', border=(56, 66, 56, 56))
+    S('PanelCreamDialog', 560, 390, stitched(560, 390),
+      'System-dialog stitched panel at its real size (560×380 face): one- and two-button dialogs, level-up, rewards.',
+      border=(56, 66, 56, 56))
+
     S('PanelCreamPlain', 120, 130, [rect(3, 13, 114, 114, 28, ESP, 0, opacity=0.18),
                                     rect(3, 3, 114, 114, 28, C['cream'], 6),
                                     rect(19, 19, 82, 82, 18, None, 0, stroke=C['latte'], stroke_width=4)],
@@ -645,6 +671,22 @@ def write_doc():
               '| Resource | Size | Use |', '|---|---|---|']
     for res, size, use in PICTURES:
         lines.append(f'| `{res}` | {size} | {use} |')
+    lines += ['', '## Regenerating', '',
+              'All of these SVGs come from the scripts in `art/_src/ui/` (Debian `python3-fonttools` is needed: text',
+              'is turned into outlines with `content/Fonts/NotoSansTC-Bold.ttf`). From the repository root:',
+              '',
+              '```sh',
+              '/usr/bin/python3 art/_src/ui/ui_kit.py      # Atlas/UI + this file',
+              '/usr/bin/python3 art/_src/ui/layouts.py     # Atlas/Layouts',
+              '/usr/bin/python3 art/_src/ui/pictures.py    # Pictures/UI, Pictures/Conservation',
+              '/usr/bin/python3 art/_src/ui/training.py    # Atlas/Training',
+              '/usr/bin/python3 art/_src/ui/story_bg.py    # Pictures/Purrstage/Texture/Background, Atlas/Loading',
+              '/usr/bin/python3 art/_src/ui/events.py      # Pictures/Purrstage/Texture/Event and Thumbnail',
+              'dotnet run --project tools/ArtBuild -c Release -- --only Atlas/UI   # then build each subtree',
+              '```',
+              '',
+              '`art/_src/ui/mock.py OUT.png` composes a 720×1280 check screen from the kit with real nine-slicing.',
+              '']
     lines += ['', '## Other atlases drawn with the kit', '',
               '- `Layouts`: `Layout01` … `Layout08`, 720×1280 café floors (unpacked files). Back wall y 40–520, counter',
               '  y 400–560, walkable floor below 560; the centre of the floor and the wall behind the clerk (x 250–470)',
@@ -652,7 +694,10 @@ def write_doc():
               '- `Training`: `05training_skill00` (idle) … `05training_skill04`, 300×300, for PersonalUI "Detail/NowImage".',
               '- `Loading`: `Loading01` … `Loading06`, 720×1280 illustrations (unpacked). Leave y 1040–1200 calm: the',
               '  loading bar and tip text go there.',
-              '- Picture `Conservation/Background` (720×1280): the park behind the conservation area.',
+              '- Picture `Conservation/Background` (720×1280): the park behind the conservation area (pond on the right',
+              '  at y 440–670 for the iceberg, open lawn left and bottom for the cat house, the tree and the animals).',
+              '- Pictures `Purrstage/Texture/Background/*` (story backgrounds), `Purrstage/Texture/Event/EventNN` and',
+              '  `Purrstage/Texture/Thumbnail/EventNN` (gallery pictures, the thumbnail is a square crop of the event).',
               '']
     write('UI-KIT.md', '\n'.join(lines) + '\n')
 

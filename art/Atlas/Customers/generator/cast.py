@@ -171,8 +171,7 @@ class C03(Figure):
         s = ell(0, 2, 47, 42, self.skin[0])
         s += shade('M18,-34 Q48,-20 46,12 Q40,32 22,40 Q38,10 18,-34 Z', self.skin[1])
         s += shade('M-30,-24 Q-20,-36 -6,-38 Q-18,-28 -22,-20 Z', '#FFFDF7', ' opacity="0.5"')
-        s += path('M-46,12 Q-44,34 -24,40 Q0,45 24,40 Q44,34 46,12 Q30,26 0,26 Q-30,26 -46,12 Z', h[0])
-        s += line('M-18,34 Q0,38 18,34', h[1])
+        s += path('M-46,8 Q-42,34 -20,40 Q0,44 20,40 Q42,34 46,8 Q40,26 24,32 Q0,37 -24,32 Q-40,26 -46,8 Z', h[0])
         return s
 
     def back_hat(self, f):
@@ -274,7 +273,7 @@ class C05(Figure):
     top = STRAW
     pants = None
     socks = FOAM
-    shoes = STRAW
+    shoes = ROAST
     mouth_style = 'open'
     leg = 30
     heart_at = (160, 56)
@@ -627,9 +626,9 @@ class C09(Figure):
 
     def hair_front(self, f):
         h = self.hair
-        s = path('M-47,-6 Q-50,-34 -40,-50 L40,-50 Q50,-34 47,-6 L42,-14 Q40,-24 28,-24 L-28,-24 Q-40,-24 -42,-14 Z', h[0])
-        s += shade('M28,-48 L40,-48 Q48,-34 46,-10 L42,-16 Q42,-34 28,-48 Z', h[1])
-        s += line('M-26,-44 V-30 M-10,-46 V-30 M8,-46 V-30 M24,-44 V-30', h[1])
+        s = short_cap(h, 'L45,-4 Q44,-18 34,-26 Q18,-22 0,-24 Q-18,-22 -34,-26 Q-44,-18 -45,-4')
+        s += shade('M22,-46 Q46,-34 47,-6 Q44,-18 34,-26 Q34,-38 22,-46 Z', h[1])
+        s += line('M-22,-40 Q-20,-34 -18,-28 M-4,-44 V-29 M14,-42 Q14,-36 16,-29', h[1])
         return s
 
     def brows(self):
@@ -638,9 +637,9 @@ class C09(Figure):
     def back_hair(self, f):
         h = self.hair
         s = ell(0, 2, 47, 42, self.skin[0])
-        s += shade('M18,-34 Q48,-20 46,12 Q40,32 22,40 Q38,10 18,-34 Z', self.skin[1])
-        s += path('M-47,10 Q-50,-34 -40,-50 L40,-50 Q50,-34 47,10 Q24,0 0,0 Q-24,0 -47,10 Z', h[0])
-        s += shade('M28,-48 L40,-48 Q48,-34 47,8 Q40,4 34,2 Q42,-24 28,-48 Z', h[1])
+        s += path('M-48,8 Q-52,-50 0,-51 Q52,-50 48,8 Q40,22 24,24 Q0,28 -24,24 Q-40,22 -48,8 Z', h[0])
+        s += shade('M20,-46 Q48,-34 48,6 Q42,18 30,22 Q40,-10 20,-46 Z', h[1])
+        s += line('M-20,-30 Q-24,-10 -18,14 M0,-34 V18 M20,-30 Q24,-10 18,14', h[1])
         return s
 
     def back_torso_detail(self, f):
@@ -1607,8 +1606,7 @@ class C22(Figure):
         h = self.hair
         s = ell(0, 2, 47, 42, self.skin[0])
         s += shade('M18,-34 Q48,-20 46,12 Q40,32 22,40 Q38,10 18,-34 Z', self.skin[1])
-        s += path('M-46,12 Q-44,34 -24,40 Q0,45 24,40 Q44,34 46,12 Q30,26 0,26 Q-30,26 -46,12 Z', h[0])
-        s += line('M-18,34 Q0,38 18,34', h[1])
+        s += path('M-46,8 Q-42,34 -20,40 Q0,44 20,40 Q42,34 46,8 Q40,26 24,32 Q0,37 -24,32 Q-40,26 -46,8 Z', h[0])
         return s
 
     def back_hat(self, f):
