@@ -32,31 +32,104 @@ internal static class Builder
         using var renderer = new Renderer(layout.Root);
         if (!renderer.HasFonts) log.Warn("content/Fonts/NotoSansTC-*.ttf not found; SVG text will not render");
 
+        // Rendering is the slow part and each file is independent: do it on every core, then write and
+        // report in the fixed order so output and messages stay deterministic.
+        var pictureRenders = Prerender(renderer, pictures.Select(p => p.Source), _ => true);
         foreach (var p in pictures)
         {
-            var bitmap = RenderSource(renderer, p.Source, log);
-            if (bitmap == null)
+            try
             {
-                // Keep the last good PNG and its manifest entry; --check will call it stale until fixed.
+                written += BuildPicture(layout, pictureRenders[p.Source], p, built, replacedGroups, keptOutputs, log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error("content/Art/" + p.Output, $"cannot write: {e.Message}");
                 keptOutputs.Add(p.Output);
-                continue;
             }
-            using (bitmap)
-            {
-                var png = Renderer.EncodePng(bitmap);
-                if (WriteIfChanged(layout.OutFull(p.Output), png)) written++;
-                built.Add(new Manifest.OutputEntry(p.Output, Hash(png), [Entry(p.Source)]));
-                replacedGroups.Add(p.Group);
-            }
-            log.Info($"  {p.Output}");
         }
 
         foreach (var a in atlases)
         {
-            written += BuildAtlas(layout, renderer, a, old, built, keptOutputs, log);
-            replacedGroups.Add(a.Group);
+            try
+            {
+                written += BuildAtlas(layout, renderer, a, old, built, keptOutputs, log);
+                replacedGroups.Add(a.Group);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error("content/Art/" + a.TextureOutput, $"cannot write: {e.Message}");
+                foreach (var o in old.Outputs.Keys.Where(o => Plan.GroupOf(o) == a.Group)) keptOutputs.Add(o);
+            }
         }
+        return Finish(layout, scope, plan, old, built, replacedGroups, keptOutputs, written, log);
+    }
 
+    private static int BuildPicture(RepoLayout layout, Rendered render, PictureJob p, List<Manifest.OutputEntry> built,
+        HashSet<string> replacedGroups, HashSet<string> keptOutputs, Log log)
+    {
+        Report(render, p.Source, log);
+        if (render.Png == null)
+        {
+            // Keep the last good PNG and its manifest entry; --check will call it stale until fixed.
+            keptOutputs.Add(p.Output);
+            return 0;
+        }
+        int written = WriteIfChanged(layout.OutFull(p.Output), render.Png) ? 1 : 0;
+        built.Add(new Manifest.OutputEntry(p.Output, Hash(render.Png), [Entry(p.Source)]));
+        replacedGroups.Add(p.Group);
+        log.Info($"  {p.Output}");
+        return written;
+    }
+
+    /// <summary>The result of rendering one source: pixels (or encoded PNG), or the reason it failed.</summary>
+    private sealed class Rendered
+    {
+        public SKBitmap? Bitmap { get; set; }
+        public byte[]? Png { get; set; }
+        public string? Error { get; set; }
+        public List<string>? Edges { get; set; }
+    }
+
+    private static Dictionary<Source, Rendered> Prerender(Renderer renderer, IEnumerable<Source> sources, Func<Source, bool> encode)
+    {
+        var list = sources.Distinct().ToList();
+        var results = new Rendered[list.Count];
+        Parallel.For(0, list.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        {
+            var src = list[i];
+            var r = new Rendered();
+            if (src.Meta == null) r.Error = src.MetaError ?? "unreadable";
+            else
+            {
+                var bmp = renderer.Render(src.FullPath, src.Meta, out var error);
+                if (bmp == null) r.Error = error ?? "could not be rendered";
+                else
+                {
+                    if (WarnEdges) r.Edges = Renderer.TouchedEdges(bmp);
+                    if (encode(src))
+                    {
+                        using (bmp) r.Png = Renderer.EncodePng(bmp);
+                    }
+                    else r.Bitmap = bmp;
+                }
+            }
+            results[i] = r;
+        });
+        var map = new Dictionary<Source, Rendered>();
+        for (int i = 0; i < list.Count; i++) map[list[i]] = results[i];
+        return map;
+    }
+
+    private static void Report(Rendered r, Source src, Log log)
+    {
+        if (r.Error != null) log.Error(src.RepoRel, r.Error);
+        else if (r.Edges is { Count: > 0 } edges)
+            log.Warn($"{src.RepoRel}: the drawing touches the {string.Join(", ", edges)} edge(s) of its canvas");
+    }
+
+    private static int Finish(RepoLayout layout, Scope scope, Plan plan, Manifest old, List<Manifest.OutputEntry> built,
+        HashSet<string> replacedGroups, HashSet<string> keptOutputs, int written, Log log)
+    {
         // Outputs this tool made earlier whose sources are gone (or that an atlas no longer needs).
         var builtNames = built.Select(b => b.Output).ToHashSet(StringComparer.Ordinal);
         var plannedGroups = plan.Pictures.Select(p => p.Group).Concat(plan.Atlases.Select(a => a.Group)).ToHashSet(StringComparer.Ordinal);
@@ -93,12 +166,20 @@ internal static class Builder
     {
         int written = 0;
         var good = new List<(SpriteSource Sprite, SKBitmap Bitmap)>();
+        var pngs = new List<(SpriteSource Sprite, byte[] Png)>();
         try
         {
+            // Unpacked sprites are whole screens: encode them on the worker threads too.
+            var unpacked = atlas.Sprites.Where(s => s.Unpacked).Select(s => s.Source).ToHashSet();
+            var renders = Prerender(renderer, atlas.Sprites.Select(s => s.Source), unpacked.Contains);
             foreach (var s in atlas.Sprites)
             {
-                var bmp = RenderSource(renderer, s.Source, log);
+                var r = renders[s.Source];
+                Report(r, s.Source, log);
+                var bmp = r.Bitmap;
+                r.Bitmap = null;
                 if (bmp != null) good.Add((s, bmp));
+                else if (r.Png != null) pngs.Add((s, r.Png));
                 else if (s.Unpacked && old.Outputs.ContainsKey(atlas.UnpackedOutput(s.Name)))
                     keptOutputs.Add(atlas.UnpackedOutput(s.Name));
             }
@@ -127,17 +208,17 @@ internal static class Builder
                 log.Info($"  {atlas.TextureOutput} ({result.Width}x{result.Height}, {rects.Count} sprites)");
             }
 
-            foreach (var (sprite, bmp) in good.Where(g => g.Sprite.Unpacked))
+            foreach (var (sprite, png) in pngs)
             {
                 var output = atlas.UnpackedOutput(sprite.Name);
-                var png = Renderer.EncodePng(bmp);
                 if (WriteIfChanged(layout.OutFull(output), png)) written++;
                 built.Add(new Manifest.OutputEntry(output, Hash(png), [Entry(sprite.Source)]));
                 inJson.Add(sprite);
                 log.Info($"  {output}");
             }
 
-            var json = AtlasJson(atlas, rects.Count > 0 ? $"{atlas.Name}.png" : null, good.Select(g => g.Sprite).Where(s => !overflow.Contains(s.Name)).ToList(), rects);
+            var listed = good.Select(g => g.Sprite).Concat(pngs.Select(p => p.Sprite)).Where(s => !overflow.Contains(s.Name)).ToList();
+            var json = AtlasJson(atlas, rects.Count > 0 ? $"{atlas.Name}.png" : null, listed, rects);
             var jsonBytes = new UTF8Encoding(false).GetBytes(json);
             if (WriteIfChanged(layout.OutFull(atlas.JsonOutput), jsonBytes)) written++;
             built.Add(new Manifest.OutputEntry(atlas.JsonOutput, Hash(jsonBytes),
@@ -195,20 +276,6 @@ internal static class Builder
     {
         var s = v.ToString("R", CultureInfo.InvariantCulture);
         return s.Contains('.') || s.Contains('E') ? s : s + ".0";
-    }
-
-    private static SKBitmap? RenderSource(Renderer renderer, Source src, Log log)
-    {
-        if (src.Meta == null)
-        {
-            log.Error(src.RepoRel, src.MetaError ?? "unreadable");
-            return null;
-        }
-        var bmp = renderer.Render(src.FullPath, src.Meta, out var error);
-        if (bmp == null) log.Error(src.RepoRel, error ?? "could not be rendered");
-        else if (WarnEdges && Renderer.TouchedEdges(bmp) is { Count: > 0 } edges)
-            log.Warn($"{src.RepoRel}: the drawing touches the {string.Join(", ", edges)} edge(s) of its canvas");
-        return bmp;
     }
 
     public static int Check(RepoLayout layout, string? only, Log log)
@@ -285,7 +352,7 @@ internal static class Builder
     {
         if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return false;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var tmp = path + ".tmp";
+        var tmp = $"{path}.{Environment.ProcessId}.tmp";
         File.WriteAllBytes(tmp, bytes);
         File.Move(tmp, path, overwrite: true);
         return true;

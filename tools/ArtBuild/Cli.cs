@@ -85,6 +85,11 @@ internal static class Cli
             Console.Error.WriteLine($"artbuild: {e.Message}");
             return 2;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"artbuild: {e.Message}");
+            return 1;
+        }
     }
 
     private static string Next(string[] args, ref int i, string name)

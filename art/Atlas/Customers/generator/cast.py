@@ -690,8 +690,8 @@ class C10(Figure):
         h = self.hair
         s = short_cap(h, 'L46,4 Q44,-6 38,-12 L36,-4 Q30,-12 26,-20 Q18,-8 8,-20 L4,-8 Q-6,-16 -12,-22 Q-16,-10 -26,-16 L-30,-6 Q-40,-8 -46,4')
         s += shade('M22,-46 Q46,-34 48,0 Q44,-6 38,-12 Q34,-30 22,-46 Z', h[1])
-        s += path('M2,-50 Q0,-64 12,-68 Q8,-58 12,-50', 'none', extra=' style="stroke-width:5"')
-        s += path('M2,-50 Q0,-64 12,-68 Q8,-58 12,-50', 'none', extra=f' style="stroke:{h[0]};stroke-width:2"')
+        s += path('M2,-50 Q0,-64 12,-68 Q8,-58 12,-50', 'none', extra=' style="stroke-width:8"')
+        s += path('M2,-50 Q0,-64 12,-68 Q8,-58 12,-50', 'none', extra=f' style="stroke:{h[0]};stroke-width:3"')
         return s
 
     def back_hair(self, f):
@@ -1645,7 +1645,7 @@ class C23(Figure):
     def front(self, f):
         return (line('M-22,-6 L-24,44', ESP, 10) + line('M-22,-6 L-24,44', MINT[0], 5) +
                 line('M22,-6 L24,44', ESP, 10) + line('M22,-6 L24,44', MINT[0], 5) +
-                line('M-24,24 H24', ESP, 6) + line('M-24,24 H24', MINT[1], 2) +
+                line('M-24,24 H24', ESP, 9) + line('M-24,24 H24', MINT[1], 4) +
                 rect(-6, 19, 12, 10, 3, GREY[0], extra=' style="stroke-width:3"'))
 
     def prop_r(self, f):
