@@ -74,12 +74,13 @@ def bottom_ui():
 
 
 def character_ui():
-    return node('CharacterUI', (0, 0), (720, 1280), [{'type': 'CanvasGroup'}], [
-        node('ClerkImage', (0, 250), (276, 456), [image(sprite='Purrstage/Texture/Character/Clerk/Clerk1_1', raycast=False, preserveAspect=True)], [
-            node('VoiceBtn', (0, 120), (180, 200), [image('#FFFFFF00'), {'type': 'Button', 'transition': 'None'}]),
+    # The clerk stands behind the counter: the root ends at the counter top (canvas y 240) and clips her.
+    return node('CharacterUI', (0, 440), (720, 400), [{'type': 'CanvasGroup'}, {'type': 'RectMask'}], [
+        node('ClerkImage', (0, -180), (230, 380), [image(sprite='Purrstage/Texture/Character/Clerk/Clerk1_1', raycast=False, preserveAspect=True)], [
+            node('VoiceBtn', (0, 110), (150, 150), [image('#FFFFFF00'), {'type': 'Button', 'transition': 'None'}]),
         ]),
-        node('Frame', (190, 400), (300, 136), [image(sprite='UI/SpeechBubble', sliced=True, raycast=False)], [
-            node('Text', (8, 10), (260, 96), [text('', 22, ESPRESSO, best_fit=True)]),
+        node('Frame', (205, -40), (290, 130), [image(sprite='UI/SpeechBubble', sliced=True, raycast=False)], [
+            node('Text', (10, 12), (250, 90), [text('', 22, ESPRESSO, best_fit=True)]),
         ], active=False),
     ])
 
