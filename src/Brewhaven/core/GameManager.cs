@@ -118,6 +118,7 @@ public class GameManager : MonoInstance<GameManager>
         {
             for (int i = 0; i < loaders.Length; i++) loaders[i](paths[i]);
             LoadTutorialConfig();
+            if (ContentValidator.IsDevelopmentBuild) ContentValidator.CheckLoadedContent(tutorialConfig, loadUI?.loadInfo.Length ?? 0);
             return true;
         }
         catch (PresetException e)
