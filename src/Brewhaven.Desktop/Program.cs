@@ -1,11 +1,28 @@
+using Brewhaven.Platform;
+using Brewhaven.Platform.Raylib;
+
 namespace Brewhaven.Desktop;
 
-/// <summary>Composition root: wires the window host to the game.</summary>
+/// <summary>Composition root: the window host, the game's components, the boot scene.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Brewhaven: the window host is not part of this build yet.");
-        return 1;
+        var baseDir = AppContext.BaseDirectory;
+        var content = Path.Combine(baseDir, "content");
+        if (!Directory.Exists(content))
+        {
+            Console.Error.WriteLine($"Brewhaven: the content folder is missing ({content}).");
+            return 2;
+        }
+        var options = new RaylibHostOptions
+        {
+            IconPath = Path.Combine(content, "Art", "Icon", "Brewhaven.png"),
+            VersionAssembly = typeof(Program).Assembly,
+        };
+        using var host = new RaylibHost(new SystemClock(), content, new[] { typeof(GameManager).Assembly }, options);
+        var runtime = host.Start();
+        runtime.Scenes.LoadScene("StartScene");
+        return host.Run();
     }
 }

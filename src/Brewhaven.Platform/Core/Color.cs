@@ -33,35 +33,38 @@ public readonly struct Color : IEquatable<Color>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Parses "#RRGGBB", "#RRGGBBAA" or a named colour as rich text uses them.</summary>
-    public static bool TryParse(string? text, out Color color)
+    public static bool TryParse(string? text, out Color color) => TryParse(text.AsSpan(), out color);
+
+    /// <summary>The same without making a string (rich text is parsed while laying text out).</summary>
+    public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrWhiteSpace(text)) return false;
         var s = text.Trim();
+        if (s.IsEmpty) return false;
         if (s[0] != '#')
         {
-            switch (s.ToLowerInvariant())
-            {
-                case "white": color = White; return true;
-                case "black": color = Black; return true;
-                case "red": color = Red; return true;
-                case "green": color = FromBytes(0, 128, 0); return true;
-                case "lime": color = Green; return true;
-                case "blue": color = new Color(0, 0, 1); return true;
-                case "yellow": color = new Color(1, 0.92f, 0.016f); return true;
-                case "orange": color = FromBytes(255, 165, 0); return true;
-                case "grey": case "gray": color = Grey; return true;
-                case "clear": color = Clear; return true;
-                default: return false;
-            }
+            if (Is(s, "white")) color = White;
+            else if (Is(s, "black")) color = Black;
+            else if (Is(s, "red")) color = Red;
+            else if (Is(s, "green")) color = FromBytes(0, 128, 0);
+            else if (Is(s, "lime")) color = Green;
+            else if (Is(s, "blue")) color = new Color(0, 0, 1);
+            else if (Is(s, "yellow")) color = new Color(1, 0.92f, 0.016f);
+            else if (Is(s, "orange")) color = FromBytes(255, 165, 0);
+            else if (Is(s, "grey") || Is(s, "gray")) color = Grey;
+            else if (Is(s, "clear")) color = Clear;
+            else return false;
+            return true;
         }
-        var hex = s.AsSpan(1);
+        var hex = s[1..];
         if (hex.Length != 6 && hex.Length != 8) return false;
         if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
         if (hex.Length == 6) v = (v << 8) | 0xFF;
         color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
         return true;
     }
+
+    private static bool Is(ReadOnlySpan<char> s, string name) => s.Equals(name, StringComparison.OrdinalIgnoreCase);
 
     public bool Equals(Color other) => R == other.R && G == other.G && B == other.B && A == other.A;
     public override bool Equals(object? obj) => obj is Color c && Equals(c);

@@ -168,7 +168,9 @@ public sealed class GameObject
         get
         {
             var m = WorldMatrix;
-            return new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * MathF.Sign(m.M11 == 0 ? 1 : m.M11),
+            // Mirrored when the matrix turns the plane over; a half turn in the plane is not a mirror.
+            float det = m.M11 * m.M22 - m.M12 * m.M21;
+            return new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * (det < 0 ? -1 : 1),
                 MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
         }
     }

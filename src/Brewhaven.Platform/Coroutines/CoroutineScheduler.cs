@@ -77,8 +77,9 @@ internal sealed class CoroutineScheduler
             {
                 case Coroutine.WaitKind.EndOfFrame: ready = endOfFrame; break;
                 case Coroutine.WaitKind.NextFrame: ready = !endOfFrame && co.lastStepFrame != frame; break;
-                case Coroutine.WaitKind.Seconds: ready = !endOfFrame && now >= co.resumeAt; break;
-                case Coroutine.WaitKind.Realtime: ready = !endOfFrame && real >= co.resumeAt; break;
+                // A timed wait always lasts into a later frame, even when it is zero.
+                case Coroutine.WaitKind.Seconds: ready = !endOfFrame && co.lastStepFrame != frame && now >= co.resumeAt; break;
+                case Coroutine.WaitKind.Realtime: ready = !endOfFrame && co.lastStepFrame != frame && real >= co.resumeAt; break;
                 case Coroutine.WaitKind.Until: ready = !endOfFrame && co.lastStepFrame != frame && SafeCheck(co, true); break;
                 case Coroutine.WaitKind.While: ready = !endOfFrame && co.lastStepFrame != frame && SafeCheck(co, false); break;
                 case Coroutine.WaitKind.Other: ready = !endOfFrame && co.other!.IsDone; break;

@@ -181,6 +181,7 @@ public sealed class Runtime : IDisposable
                 if (i < s.RootList.Count) GameObject.Destroy(s.RootList[i]);
         }
         Resources.Dispose();
+        CanvasRegistry.Clear();
         current = null;
         Time.Reset();
     }

@@ -24,7 +24,7 @@ internal sealed class LayoutBuilder
         if (node.Template != null)
         {
             var t = loader.TemplateForNesting(node.Template)
-                ?? throw new LayoutException($"{file}: node \"{node.Name}\": template \"{node.Template}\" not found");
+                ?? throw new LayoutException($"{Where(node.Line)}: node \"{node.Name}\": template \"{node.Template}\" not found");
             var sub = new LayoutBuilder(loader, t.Document.FilePath);
             go = sub.Build(t.Root, null, depth + 1);
             sub.Bind(path => string.IsNullOrEmpty(path) || path == "." ? go : go.Find(path));
@@ -33,7 +33,12 @@ internal sealed class LayoutBuilder
             go.LocalPosition = node.Position;
             if (node.Size is { } ts) go.Size = ts;
             if (!node.Active) go.SetActive(false);
+            // What the placing node says beyond the defaults wins over the template (a mirrored instance, a tag).
             if (node.Scale != Vector3.One) go.LocalScale = node.Scale;
+            if (node.Euler != Vector3.Zero) go.LocalEulerAngles = node.Euler;
+            if (node.Pivot != new Vector2(0.5f, 0.5f)) go.Pivot = node.Pivot;
+            if (node.Tag != "Untagged") go.Tag = node.Tag;
+            if (node.Stretch) go.Stretch = true;
         }
         else
         {
@@ -54,7 +59,7 @@ internal sealed class LayoutBuilder
         foreach (var c in node.Components)
         {
             var type = loader.Types.Find(c.TypeName, out var error)
-                ?? throw new LayoutException($"{file}: node \"{PathOf(go)}\": {error}");
+                ?? throw new LayoutException($"{Where(c.Line)}: node \"{PathOf(go)}\": {error}");
             Component comp;
             try
             {
@@ -62,7 +67,7 @@ internal sealed class LayoutBuilder
             }
             catch (Exception e)
             {
-                throw new LayoutException($"{file}: node \"{PathOf(go)}\": cannot create {c.TypeName}: {e.InnerException?.Message ?? e.Message}", e);
+                throw new LayoutException($"{Where(c.Line)}: node \"{PathOf(go)}\": cannot create {c.TypeName}: {e.InnerException?.Message ?? e.Message}", e);
             }
             go.AddComponent(comp);
             pending.Add((comp, c, PathOf(go)));
@@ -73,10 +78,12 @@ internal sealed class LayoutBuilder
 
     private static string PathOf(GameObject go) => go.GetPath();
 
+    private string Where(int line) => line > 0 ? file + ": line " + line : file;
+
     public void Bind(Func<string, GameObject?> resolve)
     {
         foreach (var (component, data, path) in pending)
-            MemberBinder.Apply(component, data.Properties, resolve, file, path);
+            MemberBinder.Apply(component, data.Properties, resolve, Where(data.Line), path);
         pending.Clear();
     }
 

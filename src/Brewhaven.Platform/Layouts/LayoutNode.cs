@@ -16,6 +16,9 @@ public sealed class LayoutNode
     public Vector3 Euler { get; init; }
     public bool Stretch { get; init; }
     public string? Template { get; init; }
+
+    /// <summary>Line of the node in its file (0 when unknown), for messages.</summary>
+    public int Line { get; init; }
     public List<LayoutComponent> Components { get; } = new();
     public List<LayoutNode> Children { get; } = new();
 }
@@ -29,6 +32,9 @@ public sealed class LayoutComponent
     }
 
     public string TypeName { get; }
+
+    /// <summary>Line of the component in its file (0 when unknown), for messages.</summary>
+    public int Line { get; init; }
 
     /// <summary>The component's object in the file (its "type" key included).</summary>
     public JsonElement Properties { get; }

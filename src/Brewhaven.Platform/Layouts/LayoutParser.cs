@@ -21,16 +21,18 @@ internal static class LayoutParser
         }
         using (doc)
         {
+            var lines = JsonLineMap.Build(json);
             var root = doc.RootElement;
             var roots = new List<LayoutNode>();
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("roots", out var rootsEl))
             {
                 if (rootsEl.ValueKind != JsonValueKind.Array) throw new LayoutException($"{filePath}: \"roots\" must be an array");
-                foreach (var n in rootsEl.EnumerateArray()) roots.Add(ParseNode(filePath, n, ""));
+                int i = 0;
+                foreach (var n in rootsEl.EnumerateArray()) roots.Add(ParseNode(filePath, n, "", "$.roots[" + i++ + "]", lines));
             }
             else if (root.ValueKind == JsonValueKind.Object)
             {
-                roots.Add(ParseNode(filePath, root, ""));
+                roots.Add(ParseNode(filePath, root, "", "$", lines));
             }
             else
             {
@@ -46,9 +48,10 @@ internal static class LayoutParser
         return i < 0 ? s : s[..i];
     }
 
-    private static LayoutNode ParseNode(string file, JsonElement el, string parentPath)
+    private static LayoutNode ParseNode(string file, JsonElement el, string parentPath, string jsonPath, JsonLineMap lines)
     {
         if (el.ValueKind != JsonValueKind.Object) throw new LayoutException($"{file}: node under \"{parentPath}\" is not an object");
+        string at = lines.Prefix(jsonPath);
         string name = el.TryGetProperty("name", out var nm) && nm.ValueKind == JsonValueKind.String ? nm.GetString()! : "Node";
         string path = parentPath.Length == 0 ? name : parentPath + "/" + name;
         try
@@ -65,24 +68,28 @@ internal static class LayoutParser
                 Euler = ParseEuler(el),
                 Stretch = el.TryGetProperty("stretch", out var st) && st.ValueKind == JsonValueKind.True,
                 Template = Str(el, "template"),
+                Line = lines.LineOf(jsonPath),
             };
             if (el.TryGetProperty("components", out var comps))
             {
+                int i = 0;
                 foreach (var c in comps.EnumerateArray())
                 {
-                    var type = Str(c, "type") ?? throw new LayoutException($"{file}: node \"{path}\": a component has no \"type\"");
-                    node.Components.Add(new LayoutComponent(type, c.Clone()));
+                    var compPath = jsonPath + ".components[" + i++ + "]";
+                    var type = Str(c, "type") ?? throw new LayoutException($"{file}: {lines.Prefix(compPath)}node \"{path}\": a component has no \"type\"");
+                    node.Components.Add(new LayoutComponent(type, c.Clone()) { Line = lines.LineOf(compPath) });
                 }
             }
             if (el.TryGetProperty("children", out var kids))
             {
-                foreach (var k in kids.EnumerateArray()) node.Children.Add(ParseNode(file, k, path));
+                int i = 0;
+                foreach (var k in kids.EnumerateArray()) node.Children.Add(ParseNode(file, k, path, jsonPath + ".children[" + i++ + "]", lines));
             }
             return node;
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or IndexOutOfRangeException)
         {
-            throw new LayoutException($"{file}: node \"{path}\": {e.Message}", e);
+            throw new LayoutException($"{file}: {at}node \"{path}\": {e.Message}", e);
         }
     }
 

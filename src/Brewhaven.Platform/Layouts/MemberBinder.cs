@@ -36,6 +36,11 @@ internal static class MemberBinder
             {
                 throw new LayoutException($"{file}: node \"{nodePath}\": {target.GetType().Name}.{p.Name}: {e.Message}", e);
             }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                // A setter of the component refused the value.
+                throw new LayoutException($"{file}: node \"{nodePath}\": {target.GetType().Name}.{p.Name}: {e.InnerException.Message}", e.InnerException);
+            }
         }
         if (target is Component c && props.TryGetProperty("enabled", out var en) && en.ValueKind == JsonValueKind.False)
             c.Enabled = false;

@@ -4,7 +4,11 @@ using Brewhaven.Platform.UI;
 
 namespace Brewhaven.Platform;
 
-/// <summary>Deep copy of a live object tree: public and [SerializeField] members, references inside remapped.</summary>
+/// <summary>
+/// Deep copy of a live object tree: public and [SerializeField] members, references inside remapped.
+/// Objects of [Serializable] classes (the game's own data classes, button colours) are copied too, so the copy
+/// never shares them with the original; any other object is shared.
+/// </summary>
 internal static class ObjectCloner
 {
     public static GameObject Clone(GameObject original, GameObject? parent)
@@ -12,7 +16,7 @@ internal static class ObjectCloner
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(original, map);
         foreach (var pair in map.ToArray())
-            if (pair.Key is Component src) CopyMembers(src, (Component)pair.Value, map);
+            if (pair.Key is Component src) CopyMembers(src, pair.Value, map);
         foreach (var go in map.Values.OfType<GameObject>()) go.constructing = false;
         if (parent != null) copy.SetParent(parent, false);
         else
@@ -50,9 +54,9 @@ internal static class ObjectCloner
         return go;
     }
 
-    private static void CopyMembers(Component src, Component dst, Dictionary<object, object> map)
+    private static void CopyMembers(object src, object dst, Dictionary<object, object> map)
     {
-        for (var t = src.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+        for (var t = src.GetType(); t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -97,7 +101,20 @@ internal static class ObjectCloner
                 foreach (var e in list) nl.Add(Remap(e, map));
                 return nl;
             default:
-                return value;
+                return IsCopiedData(value.GetType()) ? CopyData(value, map) : value;
         }
+    }
+
+    private static bool IsCopiedData(Type t) =>
+        t.IsClass && t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(t)
+        && t.GetConstructor(Type.EmptyTypes) != null && !t.Assembly.GetName().Name!.StartsWith("System", StringComparison.Ordinal);
+
+    private static object CopyData(object src, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(src, out var done)) return done;
+        var dst = Activator.CreateInstance(src.GetType())!;
+        map[src] = dst;
+        CopyMembers(src, dst, map);
+        return dst;
     }
 }

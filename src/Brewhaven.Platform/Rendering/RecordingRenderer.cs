@@ -13,21 +13,31 @@ public sealed class RecordingRenderer : IRenderer
     public List<string> TexturesDrawn { get; } = new();
     public bool KeepTextureNames { get; set; }
 
+    /// <summary>Colours of the quads and glyph runs of this frame, in drawing order, when <see cref="KeepColors"/> is set.</summary>
+    public List<Color> ColorsDrawn { get; } = new();
+    public bool KeepColors { get; set; }
+
     public void BeginFrame()
     {
         Quads = Triangles = GlyphRuns = 0;
         TexturesDrawn.Clear();
+        ColorsDrawn.Clear();
     }
 
     public void DrawQuad(Texture? texture, in Quad quad, Color color)
     {
         Quads++;
         if (KeepTextureNames && texture != null) TexturesDrawn.Add(texture.Name);
+        if (KeepColors) ColorsDrawn.Add(color);
     }
 
     public void DrawTriangle(Texture? texture, Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2, Color color) => Triangles++;
 
-    public void DrawGlyphs(ReadOnlySpan<int> codepoints, FontStyle style, float size, Vector2 topLeft, float scale, Color color) => GlyphRuns++;
+    public void DrawGlyphs(ReadOnlySpan<int> codepoints, FontStyle style, float size, Vector2 topLeft, float scale, Color color)
+    {
+        GlyphRuns++;
+        if (KeepColors) ColorsDrawn.Add(color);
+    }
 
     public void PushClip(RectF canvasRect) => ClipDepth++;
     public void PopClip() => ClipDepth--;

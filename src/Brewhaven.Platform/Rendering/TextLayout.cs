@@ -33,7 +33,9 @@ public sealed class TextLayout
     public float Height { get; private set; }
     public int LineCount { get; private set; }
 
-    // scratch for one pass
+    // scratch for one pass, kept so that laying out again allocates nothing
+    private readonly List<(int firstRun, int lastRun, float width)> lines = new();
+    private readonly Stack<Color> colorStack = new();
     private int[] srcCp = new int[64];
     private Color[] srcColor = new Color[64];
     private FontStyle[] srcStyle = new FontStyle[64];
@@ -52,29 +54,42 @@ public sealed class TextLayout
         for (int i = 0; i < n; i++) srcAdvance[i] = srcCp[i] == '\n' ? 0 : metrics.Advance(srcCp[i], size, srcStyle[i]);
 
         float lineHeight = metrics.LineHeight(size) * lineSpacing;
-        // Break into lines [pos, end); breaks go after spaces and before CJK characters.
+        // Break into lines [pos, end). A line may break after a space and before or after a CJK glyph, but
+        // closing punctuation never starts a line and opening punctuation never ends one.
         float y = 0;
-        var lineWidths = new List<(int firstRun, int lastRun, float width)>();
+        var lineWidths = lines;
+        lineWidths.Clear();
         int pos = 0;
         while (true)
         {
             int end = pos;
             float w = 0;
             int lastBreak = -1;
+            bool wrapped = false;
             while (end < n && srcCp[end] != '\n')
             {
+                int cp = srcCp[end];
                 float adv = srcAdvance[end];
                 if (wrap && maxWidth > 0 && w + adv > maxWidth + 0.5f && end > pos)
                 {
-                    if (lastBreak > pos && !IsCjk(srcCp[end]) && srcCp[end] != ' ') end = lastBreak;
+                    wrapped = true;
+                    bool breakHere = cp == ' ' || (IsCjk(cp) && !IsClosing(cp) && !IsOpening(srcCp[end - 1]));
+                    if (!breakHere && lastBreak > pos) end = lastBreak;
                     break;
                 }
-                if (srcCp[end] == ' ') lastBreak = end + 1;
-                else if (IsCjk(srcCp[end])) lastBreak = end;
+                if (cp == ' ') lastBreak = end + 1;
+                else if (IsCjk(cp) && end > pos && !IsClosing(cp) && !IsOpening(srcCp[end - 1])) lastBreak = end;
                 w += adv;
                 end++;
+                if (IsCjk(cp) && !IsOpening(cp) && end < n)
+                {
+                    int next = srcCp[end];
+                    if (!IsCjk(next) && next != ' ' && next != '\n' && !IsClosing(next)) lastBreak = end;
+                }
             }
-            EmitLine(pos, end, y, lineWidths);
+            int lineEnd = end;
+            if (wrapped) while (lineEnd > pos && srcCp[lineEnd - 1] == ' ') lineEnd--;
+            EmitLine(pos, lineEnd, y, lineWidths);
             y += lineHeight;
             if (end >= n) break;
             if (srcCp[end] == '\n')
@@ -132,6 +147,19 @@ public sealed class TextLayout
 
     private static bool IsCjk(int cp) => cp >= 0x2E80;
 
+    private static bool IsClosing(int cp) => cp switch
+    {
+        '，' or '。' or '、' or '！' or '？' or '：' or '；' or '」' or '』' or '）' or '》' or '〉' or '】' or '〕' or '］' or '｝'
+            or '…' or '—' or '～' or '·' or ',' or '.' or '!' or '?' or ':' or ';' or ')' or ']' or '}' or '%' => true,
+        _ => false,
+    };
+
+    private static bool IsOpening(int cp) => cp switch
+    {
+        '「' or '『' or '（' or '《' or '〈' or '【' or '〔' or '［' or '｛' or '(' or '[' or '{' or '“' or '‘' => true,
+        _ => false,
+    };
+
     private void Push(int cp)
     {
         if (codepointCount == codepoints.Length) Array.Resize(ref codepoints, codepoints.Length * 2);
@@ -148,7 +176,7 @@ public sealed class TextLayout
     private int Decode(string text, FontStyle baseStyle, Color baseColor, bool rich)
     {
         int n = 0;
-        var colorStack = new Stack<Color>();
+        colorStack.Clear();
         int boldDepth = 0;
         var color = baseColor;
         for (int i = 0; i < text.Length; i++)
@@ -163,7 +191,7 @@ public sealed class TextLayout
                     bool handled = true;
                     if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
                     {
-                        var value = tag[6..].Trim().Trim('"').ToString();
+                        var value = tag[6..].Trim().Trim('"');
                         if (Color.TryParse(value, out var c)) { colorStack.Push(color); color = c.WithAlpha(c.A * baseColor.A); }
                         else handled = false;
                     }

@@ -43,6 +43,7 @@ public sealed class SceneManager
         catch (LayoutException e)
         {
             Log.Error(e.Message);
+            runtime.ReportFatal(e.Message);
         }
         pending.Add(op);
         return op;
@@ -96,7 +97,17 @@ public sealed class SceneManager
         }
         var scene = new Scene(name) { IsLoaded = true };
         ActiveScene = scene;
-        runtime.Layouts.InstantiateScene(doc, scene);
+        try
+        {
+            runtime.Layouts.InstantiateScene(doc, scene);
+        }
+        catch (LayoutException e)
+        {
+            // A layout that parses but cannot be built (unknown component, bad value) must not crash the loop.
+            Log.Error(e.Message);
+            runtime.ReportFatal(e.Message);
+            return;
+        }
         try
         {
             SceneLoaded?.Invoke(scene);

@@ -6,7 +6,18 @@ public sealed class Canvas : Component
     private static int creationCounter;
     internal int creationOrder = creationCounter++;
 
-    public int SortOrder { get; set; }
+    private int sortOrder;
+
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            CanvasRegistry.MarkDirty();
+        }
+    }
 
     /// <summary>When false, the event system does not raycast this canvas.</summary>
     public bool Raycast { get; set; } = true;

@@ -6,6 +6,13 @@ namespace Brewhaven.Platform.UI;
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// The state tint of a button or toggle, multiplied with <see cref="Color"/> when drawn. Kept apart so a
+    /// designed colour (or a colour tween) survives the state transitions.
+    /// </summary>
+    public Color TintColor { get; set; } = Color.White;
+
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Draws in canvas units; <paramref name="world"/> maps local to canvas, alpha is the groups' product.</summary>
@@ -16,6 +23,13 @@ public abstract class Graphic : Component
 
     /// <summary>Natural size (picture size, or text's preferred size) for layout and native-size.</summary>
     public virtual Vector2 PreferredSize => GameObject.RectSize;
+
+    /// <summary>Colour, tint and the groups' alpha combined.</summary>
+    protected Color DrawColor(float alpha)
+    {
+        var c = Color * TintColor;
+        return c.WithAlpha(c.A * alpha);
+    }
 
     protected static Quad MakeQuad(in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {

@@ -43,7 +43,7 @@ public class Image : Graphic
     internal override void Draw(IRenderer r, in Matrix3x2 m, float alpha)
     {
         var sprite = ActiveSprite;
-        var color = Color.WithAlpha(Color.A * alpha);
+        var color = DrawColor(alpha);
         if (color.A <= 0.001f) return;
         if (sprite == null)
         {

@@ -31,6 +31,12 @@ public sealed class LayoutGroup : Component
 
     internal void Apply()
     {
+        // A group that resized itself moved its own edges: place the children again against the new ones.
+        if (Place()) Place();
+    }
+
+    private bool Place()
+    {
         var go = GameObject;
         var kids = go.ChildList;
         var size = go.RectSize;
@@ -55,9 +61,9 @@ public sealed class LayoutGroup : Component
             {
                 int rows = (n + cols - 1) / cols;
                 float h = t + b + rows * CellSize.Y + Math.Max(0, rows - 1) * GridSpacing.Y;
-                Resize(go, new Vector2(size.X, h));
+                return Resize(go, new Vector2(size.X, h));
             }
-            return;
+            return false;
         }
 
         bool vertical = Axis == LayoutAxis.Vertical;
@@ -91,20 +97,22 @@ public sealed class LayoutGroup : Component
         if (FitContent)
         {
             cursor += vertical ? b : r;
-            Resize(go, vertical ? new Vector2(size.X, cursor) : new Vector2(cursor, size.Y));
+            return Resize(go, vertical ? new Vector2(size.X, cursor) : new Vector2(cursor, size.Y));
         }
+        return false;
     }
 
     /// <summary>Changes the size and keeps the top-left edge where it was (content grows downwards).</summary>
-    private static void Resize(GameObject go, Vector2 newSize)
+    private static bool Resize(GameObject go, Vector2 newSize)
     {
-        if (go.Stretch) return;
+        if (go.Stretch) return false;
         var old = go.Size;
-        if (old == newSize) return;
+        if (old == newSize) return false;
         var p = go.LocalPosition;
         p.Y -= (newSize.Y - old.Y) * (1 - go.Pivot.Y);
         p.X += (newSize.X - old.X) * go.Pivot.X;
         go.Size = newSize;
         go.LocalPosition = p;
+        return true;
     }
 }

@@ -13,7 +13,7 @@ public sealed class RawImage : Graphic
     internal override void Draw(IRenderer r, in Matrix3x2 m, float alpha)
     {
         if (Texture == null) return;
-        var color = Color.WithAlpha(Color.A * alpha);
+        var color = DrawColor(alpha);
         if (color.A <= 0.001f) return;
         var rect = GameObject.LocalRect;
         r.DrawQuad(Texture, MakeQuad(m, rect.X, rect.Y, rect.XMax, rect.YMax, 0, 0, 1, 1), color);

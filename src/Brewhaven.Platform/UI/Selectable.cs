@@ -6,7 +6,8 @@ public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
 
 public enum Transition { None, ColorTint, SpriteSwap }
 
-/// <summary>Tint colours per state.</summary>
+/// <summary>Tint colours per state. Copied, not shared, when a button is instantiated.</summary>
+[Serializable]
 public sealed class ColorBlock
 {
     public Color NormalColor { get; set; } = Color.White;
@@ -27,7 +28,8 @@ public sealed class ColorBlock
     };
 }
 
-/// <summary>Sprites per state for sprite swap.</summary>
+/// <summary>Sprites per state for sprite swap. Copied, not shared, when a button is instantiated.</summary>
+[Serializable]
 public sealed class SpriteState
 {
     public Sprite? HighlightedSprite { get; set; }
@@ -70,7 +72,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         for (var g = GameObject; g != null; g = g.Parent)
         {
             var cg = g.GetComponent<CanvasGroup>();
-            if (cg != null && !cg.Interactable) return false;
+            if (cg != null && cg.Enabled && !cg.Interactable) return false;
         }
         return true;
     }
@@ -108,7 +110,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             tintTime += Time.UnscaledDeltaTime;
             float t = tintDuration <= 0 ? 1 : tintTime / tintDuration;
-            TargetGraphic.Color = Color.Lerp(tintFrom, tintTo, t);
+            TargetGraphic.TintColor = Color.Lerp(tintFrom, tintTo, t);
             if (t >= 1) tinting = false;
         }
     }
@@ -146,17 +148,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    /// <summary>Cross-fades the target graphic's colour (alpha included), ignoring game time.</summary>
+    /// <summary>Cross-fades the target graphic's tint (alpha included), ignoring game time.</summary>
     protected void StartTint(Color target, float duration)
     {
         if (TargetGraphic == null) return;
         if (duration <= 0)
         {
-            TargetGraphic.Color = target;
+            TargetGraphic.TintColor = target;
             tinting = false;
             return;
         }
-        tintFrom = TargetGraphic.Color;
+        tintFrom = TargetGraphic.TintColor;
         tintTo = target;
         tintTime = 0;
         tintDuration = duration;

@@ -6,8 +6,19 @@ namespace Brewhaven.Platform.UI;
 public class Text : Graphic
 {
     private readonly TextLayout layout = new();
+    private readonly TextLayout measure = new();
     private string? text = "";
     private bool dirty = true;
+    private bool measureDirty = true;
+    private float measuredWidth = -1;
+    private float fontSize = 26;
+    private FontStyle style = FontStyle.Regular;
+    private TextAnchor alignment = TextAnchor.MiddleCenter;
+    private bool richText = true;
+    private bool wrap = true;
+    private float lineSpacing = 1f;
+    private bool bestFit;
+    private float minFontSize = 14;
     private float builtWidth = -1, builtHeight = -1, builtSize;
     private Color builtColor;
 
@@ -23,20 +34,28 @@ public class Text : Graphic
         {
             if (string.Equals(text, value, StringComparison.Ordinal)) return;
             text = value;
-            dirty = true;
+            SetDirty();
         }
     }
 
-    public float FontSize { get; set; } = 26;
-    public FontStyle Style { get; set; } = FontStyle.Regular;
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
-    public bool RichText { get; set; } = true;
-    public bool Wrap { get; set; } = true;
-    public float LineSpacing { get; set; } = 1f;
+    // Every setting that changes the layout marks it stale; nothing is laid out again otherwise.
+    public float FontSize { get => fontSize; set => Change(ref fontSize, value); }
+    public FontStyle Style { get => style; set => Change(ref style, value); }
+    public TextAnchor Alignment { get => alignment; set => Change(ref alignment, value); }
+    public bool RichText { get => richText; set => Change(ref richText, value); }
+    public bool Wrap { get => wrap; set => Change(ref wrap, value); }
+    public float LineSpacing { get => lineSpacing; set => Change(ref lineSpacing, value); }
 
     /// <summary>Shrinks the size (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
-    public bool BestFit { get; set; }
-    public float MinFontSize { get; set; } = 14;
+    public bool BestFit { get => bestFit; set => Change(ref bestFit, value); }
+    public float MinFontSize { get => minFontSize; set => Change(ref minFontSize, value); }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetDirty();
+    }
 
     /// <summary>Outline copies drawn behind the text, in canvas units relative to it.</summary>
     public Vector2[]? OutlineOffsets { get; set; }
@@ -45,7 +64,11 @@ public class Text : Graphic
     /// <summary>Top and bottom colours; when set the text is drawn in their blend by line position.</summary>
     public (Color Top, Color Bottom)? Gradient { get; set; }
 
-    public void SetDirty() => dirty = true;
+    public void SetDirty()
+    {
+        dirty = true;
+        measureDirty = true;
+    }
 
     public TextLayout Layout
     {
@@ -60,11 +83,15 @@ public class Text : Graphic
     {
         get
         {
-            var metrics = Runtime.Current.FontMetrics;
-            var probe = new TextLayout();
+            // Asked every frame by size fitters: measured again only when the text or its width changed.
             float maxW = Wrap ? GameObject.RectSize.X : 0;
-            probe.Build(text, FontSize, Style, Color, RichText, Wrap, maxW, 0, TextAnchor.UpperLeft, LineSpacing, metrics);
-            return new Vector2(probe.Width, probe.Height);
+            if (measureDirty || maxW != measuredWidth)
+            {
+                measure.Build(text, FontSize, Style, Color, RichText, Wrap, maxW, 0, TextAnchor.UpperLeft, LineSpacing, Runtime.Current.FontMetrics);
+                measuredWidth = maxW;
+                measureDirty = false;
+            }
+            return new Vector2(measure.Width, measure.Height);
         }
     }
 
@@ -103,7 +130,7 @@ public class Text : Graphic
         float size = FittedSize;
         if (OutlineOffsets != null)
         {
-            var oc = OutlineColor.WithAlpha(OutlineColor.A * alpha);
+            var oc = OutlineColor.WithAlpha(OutlineColor.A * TintColor.A * alpha);
             foreach (var off in OutlineOffsets) DrawRuns(r, m, rect, size, scale, off, oc, true, alpha);
         }
         DrawRuns(r, m, rect, size, scale, Vector2.Zero, default, false, alpha);
@@ -121,10 +148,14 @@ public class Text : Graphic
             else if (Gradient is { } g && layout.Height > 0)
             {
                 float t = (run.Y + size * 0.5f) / MathF.Max(1, layout.Height);
-                c = Color.Lerp(g.Top, g.Bottom, t);
+                c = Color.Lerp(g.Top, g.Bottom, t) * TintColor;
                 c = c.WithAlpha(c.A * run.Color.A * alpha);
             }
-            else c = run.Color.WithAlpha(run.Color.A * alpha);
+            else
+            {
+                c = run.Color * TintColor;
+                c = c.WithAlpha(c.A * alpha);
+            }
             if (c.A <= 0.001f) continue;
             r.DrawGlyphs(layout.Codepoints(run), run.Style, size, topLeft, scale, c);
         }

@@ -37,6 +37,12 @@ public class Toggle : Selectable, IPointerClickHandler
         ApplyGraphic();
     }
 
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        group?.Unregister(this);
+    }
+
     internal void Set(bool value, bool notify)
     {
         if (isOn == value) { ApplyGraphic(); return; }

@@ -7,6 +7,29 @@ public sealed class ToggleGroup : Component
 
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>Once the scene exists: a group that may not be empty turns its first toggle on, and keeps only one on.</summary>
+    protected internal override void Start() => EnsureValidState();
+
+    public void EnsureValidState()
+    {
+        if (!AllowSwitchOff && !AnyTogglesOn())
+        {
+            foreach (var t in toggles)
+            {
+                if (!t.IsActiveAndEnabled) continue;
+                t.IsOn = true;
+                break;
+            }
+        }
+        Toggle? first = null;
+        foreach (var t in toggles.ToArray())
+        {
+            if (!t.IsOn) continue;
+            if (first == null) first = t;
+            else t.IsOn = false;
+        }
+    }
+
     internal void Register(Toggle t)
     {
         if (!toggles.Contains(t)) toggles.Add(t);

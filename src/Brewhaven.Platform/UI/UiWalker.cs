@@ -40,7 +40,8 @@ public static class UiWalker
         {
             var k = kids[i];
             if (!k.ActiveInHierarchy) continue;
-            if (!isRoot || k.GetComponent<Canvas>() == null) DrawNode(r, k, k.LocalMatrix * m, alpha, false);
+            // A canvas at any depth is drawn by itself, in its sort order.
+            if (k.GetComponent<Canvas>() == null) DrawNode(r, k, k.LocalMatrix * m, alpha, false);
         }
         if (clip) r.PopClip();
     }
@@ -112,7 +113,7 @@ public static class UiWalker
         {
             var k = kids[i];
             if (!k.ActiveInHierarchy) continue;
-            if (isRoot && k.GetComponent<Canvas>() != null) continue;
+            if (k.GetComponent<Canvas>() != null) continue;   // raycast on its own, like it is drawn
             Collect(canvas, k, k.LocalMatrix * m, p, results, false);
         }
     }

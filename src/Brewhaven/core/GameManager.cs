@@ -47,8 +47,21 @@ public class GameManager : MonoInstance<GameManager>
     public bool isLoadDataSuccessful { get; set; } = true;
     public bool IsAddedOffLineCustomers { get; set; }
 
-    /// <summary>The saved tutorial stage (0 = done) once the save system is loaded.</summary>
-    public int TutorialStage { get; set; }
+    /// <summary>The saved tutorial stage (0 = done): the save system's tutorial record once it exists.</summary>
+    public int TutorialStage
+    {
+        get => SaveSystem?.TutorialData.State ?? tutorialStage;
+        set
+        {
+            tutorialStage = value;
+            SaveSystem?.TutorialData.SetTutorialState(value);
+        }
+    }
+
+    private int tutorialStage;
+
+    /// <summary>The save system (created by the data initialisation).</summary>
+    public SaveSystem? SaveSystem { get; private set; }
 
     /// <summary>Steps of the data initialisation that later systems plug in (save, story, ads, analytics).</summary>
     public static event Action<GameManager>? DataInitializing;
@@ -150,6 +163,7 @@ public class GameManager : MonoInstance<GameManager>
         if (initData) return;
         try
         {
+            LoadSaveData();
             DataInitializing?.Invoke(this);
         }
         catch (Exception e)
@@ -158,6 +172,42 @@ public class GameManager : MonoInstance<GameManager>
             isLoadDataSuccessful = false;
         }
         initData = true;
+    }
+
+    /// <summary>Creates the save system and loads every record; a failed read sets isLoadDataSuccessful false.</summary>
+    public void LoadSaveData()
+    {
+        if (SaveSystem != null) return;
+        SaveSystem = SaveSystem.Create(Runtime.Current);
+        SaveSystem.LoadSaveData();
+    }
+
+    /// <summary>The player's manual backup of the whole save ("PlayerSave.kvs.bac"); no message follows.</summary>
+    public void PlayerSaveCreateBackup() => SaveSystem?.CreateManualBackup();
+
+    /// <summary>Puts the manual backup in place of the save (dialog 88, then quit) or says there is none (89).</summary>
+    public void PlayerLoadBackup()
+    {
+        isPlayerLoadBackup = true;
+        if (SaveSystem != null && SaveSystem.RestoreManualBackup())
+        {
+            OpenDialog1Button(LocalizeUtility.GetLocalize(88), static () =>
+            {
+                PlaySe("SE12");
+                Runtime.Current.Quit();
+            });
+        }
+        else
+        {
+            OpenDialog1Button(LocalizeUtility.GetLocalize(89), static () => PlaySe("SE12"));
+        }
+    }
+
+    /// <summary>Saves the customers present, unless a manual restore was started.</summary>
+    public void SaveExitData()
+    {
+        if (isPlayerLoadBackup) return;
+        SaveSystem?.NowCustomerIDsData.Save();
     }
 
     public void LoadScene(string sceneName) => loadUI?.LoadScene(sceneName);
@@ -185,13 +235,17 @@ public class GameManager : MonoInstance<GameManager>
     protected override void OnApplicationPause(bool pauseStatus)
     {
         if (!initData) return;
+        if (pauseStatus) SaveExitData();
         ApplicationPaused?.Invoke(this, pauseStatus);
         if (pauseStatus) IsAddedOffLineCustomers = false;
+        // After the café's resume credit, which reads the previous moment.
+        SaveSystem?.playerData.SaveOffLineDateTime();
     }
 
     protected override void OnApplicationQuit()
     {
         AudioController.Instance?.StopBGM();
+        SaveExitData();
         ApplicationQuitting?.Invoke(this);
     }
 }

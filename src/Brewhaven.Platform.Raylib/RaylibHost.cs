@@ -1,0 +1,490 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
+using Brewhaven.Platform.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Brewhaven.Platform.Raylib;
+
+/// <summary>
+/// The window host: a resizable portrait window with the 720×1280 game letterboxed in it, and the frame
+/// loop (poll → input → <see cref="Runtime.Tick"/> → draw → overlay). Frame time comes from the
+/// injected clock only. Focus loss and minimising pause the game; closing the window quits it.
+/// Use: construct, <see cref="Start"/> (opens the window, loads fonts, makes the runtime), boot the
+/// first scene on <see cref="Runtime"/>, then <see cref="Run"/>, which returns the exit code.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_FATAL_SHOWN = 1;
+    public const int EXIT_START_FAILED = 2;
+
+    private static readonly KeyboardKey[] rlKeys =
+    {
+        KeyboardKey.Escape, KeyboardKey.Space, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.F1, KeyboardKey.F11,
+        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Backspace, KeyboardKey.Tab,
+        KeyboardKey.LeftControl, KeyboardKey.RightControl,
+    };
+
+    private static readonly KeyCode[] gameKeys =
+    {
+        KeyCode.Escape, KeyCode.Space, KeyCode.Return, KeyCode.Return, KeyCode.F1, KeyCode.F11,
+        KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down, KeyCode.Backspace, KeyCode.Tab,
+        KeyCode.LeftControl, KeyCode.LeftControl,
+    };
+
+    private static readonly Color FATAL_BACKGROUND = Color.FromBytes(0x1E, 0x13, 0x0E);
+
+    private readonly IClock clock;
+    private readonly string contentRoot;
+    private readonly Assembly[] assemblies;
+    private readonly RaylibHostOptions options;
+    private readonly bool[] keyHeld = new bool[(int)KeyCode.LeftControl + 1];
+
+    private Runtime? runtime;
+    private RaylibFontMetrics? fonts;
+    private RaylibRenderer? renderer;
+    private RaylibImmediateGui? gui;
+    private RaylibAudioBackend? audio;
+    private RaylibTextureLoader? textures;
+    private RaylibServices? services;
+    private RenderTexture2D screenshotTarget;
+    private bool windowOpen;
+    private bool shutDown;
+    private bool closeRequested;
+
+    private bool mouseWasDown;
+    private bool touchActive;
+    private bool guiCapture;
+    private Vector2 guiPressAt;
+    private int appliedFps;
+
+    private string? fatalShown;
+    private readonly TextLayout fatalLayout = new();
+
+    public RaylibHost(IClock clock, string contentRoot, params Assembly[] componentAssemblies)
+        : this(clock, contentRoot, componentAssemblies, null) { }
+
+    public RaylibHost(IClock clock, string contentRoot, IReadOnlyList<Assembly> componentAssemblies, RaylibHostOptions? options)
+    {
+        this.clock = clock;
+        this.contentRoot = Path.GetFullPath(contentRoot);
+        assemblies = componentAssemblies.ToArray();
+        this.options = options ?? new RaylibHostOptions();
+    }
+
+    /// <summary>The running game; exists once <see cref="Start"/> has returned.</summary>
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException("The host has not started; call Start() first.");
+    public bool IsStarted => runtime != null;
+
+    public RaylibFontMetrics Fonts => fonts ?? throw new InvalidOperationException("The host has not started.");
+    public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The host has not started.");
+    public RaylibImmediateGui Gui => gui ?? throw new InvalidOperationException("The host has not started.");
+    public RaylibAudioBackend Audio => audio ?? throw new InvalidOperationException("The host has not started.");
+    public RaylibServices Services => services ?? throw new InvalidOperationException("The host has not started.");
+
+    /// <summary>Called after every drawn frame (screenshot tools count frames and call <see cref="TakeScreenshot"/> here).</summary>
+    public Action<RaylibHost>? FrameDrawn { get; set; }
+
+    /// <summary>Called with the frame drawn and flushed but not yet shown (tests read the window's pixels here).</summary>
+    internal Action<RaylibHost>? BeforePresent { get; set; }
+
+    /// <summary>When set the host feeds no mouse or keys; a tool drives <see cref="Runtime.Input"/> itself.</summary>
+    public bool ScriptedInput { get; set; }
+
+    public long FramesDrawn { get; private set; }
+    public long FramesTicked { get; private set; }
+
+    /// <summary>The injected clock's monotonic seconds when the first frame was on screen.</summary>
+    public double? FirstFrameMonotonic { get; private set; }
+
+    /// <summary>Seconds from the process start to the first frame on screen (start-up benchmark).</summary>
+    public double? FirstFrameSinceProcessStart { get; private set; }
+
+    /// <summary>Seconds from the process start to the end of <see cref="Start"/>.</summary>
+    public double? StartedSinceProcessStart { get; private set; }
+
+    public Letterbox Letterbox => windowOpen ? new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight()) : Letterbox.Reference;
+
+    /// <summary>Leaves the loop after this frame, as closing the window does (the game hears quit).</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>
+    /// Opens the window (hidden until ready), rasterises the fonts on worker threads meanwhile, then
+    /// makes the runtime with this host's texture loader, font metrics, audio and services.
+    /// </summary>
+    public Runtime Start()
+    {
+        if (runtime != null) return runtime;
+        if (shutDown) throw new InvalidOperationException("This host has already run; make a new one.");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("No display: DISPLAY is not set (run under a desktop session or xvfb-run).");
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Fonts rasterise and the sound device opens (slow when it probes for absent hardware) on
+        // worker threads while the window opens; none of them needs the GL context.
+        var fontLoad = RaylibFontMetrics.BeginLoad(contentRoot, assemblies, options.FontBaseSize, options.SyntheticBold);
+        bool openAudio = options.OpenAudioDevice;
+        var audioOpen = Task.Run(() => new RaylibAudioBackend(openAudio));
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.WindowWidth ?? 405, options.WindowHeight ?? 720, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            fontLoad.Complete(); // let the workers finish before the process tears down
+            audioOpen.GetAwaiter().GetResult().Dispose();
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+        }
+        windowOpen = true;
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        PlaceWindow();
+        SetIcon();
+
+        fonts = fontLoad.Complete();
+        Log.Info("Fonts: " + fonts.Report);
+        renderer = new RaylibRenderer(fonts);
+        gui = new RaylibImmediateGui(fonts);
+        textures = new RaylibTextureLoader();
+        audio = audioOpen.GetAwaiter().GetResult();
+        services = new RaylibServices(options.VersionAssembly);
+        var runtimeOptions = new RuntimeOptions
+        {
+            Clock = clock,
+            ContentRoot = contentRoot,
+            Textures = textures,
+            Audio = audio,
+            FontMetrics = fonts,
+            Services = services,
+        }.WithAssemblies(assemblies);
+        runtime = new Runtime(runtimeOptions);
+        if (fonts.Error != null) runtime.ReportFatalError(fonts.Error);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        StartedSinceProcessStart = SinceProcessStart();
+        return runtime;
+    }
+
+    private void PlaceWindow()
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        RL.SetWindowMinSize(Letterbox.MIN_WINDOW_WIDTH, Letterbox.MIN_WINDOW_HEIGHT);
+        if (options.WindowWidth is null || options.WindowHeight is null)
+        {
+            var (w, h) = Letterbox.InitialWindowSize(mw, mh);
+            RL.SetWindowSize(w, h);
+            if (mw > 0 && mh > 0)
+            {
+                var at = RL.GetMonitorPosition(monitor);
+                RL.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h) / 2));
+            }
+        }
+    }
+
+    private unsafe void SetIcon()
+    {
+        var path = options.IconPath;
+        if (string.IsNullOrEmpty(path)) return;
+        if (!File.Exists(path)) { Log.Warning($"Window icon {path} not found"); return; }
+        var img = RL.LoadImage(path);
+        if (img.Data == null) { Log.Warning($"Window icon {path}: not a readable PNG"); return; }
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(img);
+        RL.UnloadImage(img);
+    }
+
+    /// <summary>Runs until the window closes or the game quits; then shuts everything down.</summary>
+    public int Run()
+    {
+        try
+        {
+            Start();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or DllNotFoundException)
+        {
+            Log.Error("Cannot start: " + e.Message);
+            Shutdown();
+            return EXIT_START_FAILED;
+        }
+        var rt = runtime!;
+        double last = clock.Monotonic;
+        try
+        {
+            while (true)
+            {
+                if (RL.WindowShouldClose() || closeRequested)
+                {
+                    rt.Quit();
+                    break;
+                }
+                double now = clock.Monotonic;
+                float dt = (float)Math.Max(0, now - last);
+                last = now;
+
+                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                bool background = RL.IsWindowMinimized() || (options.PauseOnFocusLoss && !RL.IsWindowFocused());
+                if (background != rt.IsPaused) Guard(rt, static r => r.SetPaused(!r.IsPaused), "pause");
+
+                bool fatal = rt.FatalError != null;
+                var lb = Letterbox;
+                if (!rt.IsPaused && !fatal)
+                {
+                    if (!ScriptedInput) FeedInput(rt, lb);
+                    rt.Input.Latch();
+                    try
+                    {
+                        rt.Tick(dt);
+                        FramesTicked++;
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"Frame failed: {e}");
+                        rt.ReportFatalError($"{e.GetType().Name}: {e.Message}");
+                    }
+                }
+                else
+                {
+                    PollMouseOnly();
+                }
+                audio!.Update();
+                if (rt.QuitRequested) break;
+
+                RL.BeginDrawing();
+                renderer!.BeginFrame(lb);
+                if (rt.FatalError != null) DrawFatal(rt.FatalError);
+                else
+                {
+                    DrawScene();
+                    if (!rt.IsPaused) RunGui(rt, lb);
+                    gui!.Render(renderer);
+                }
+                renderer.EndFrame();
+                BeforePresent?.Invoke(this);
+                RL.EndDrawing();
+                FramesDrawn++;
+                if (FirstFrameMonotonic == null)
+                {
+                    FirstFrameMonotonic = clock.Monotonic;
+                    FirstFrameSinceProcessStart = SinceProcessStart();
+                }
+                if (fatalShown == null && rt.FatalError != null) fatalShown = rt.FatalError;
+
+                FrameDrawn?.Invoke(this);
+                if (rt.QuitRequested) break;
+                ApplyFrameRate(rt);
+            }
+        }
+        finally
+        {
+            Shutdown();
+        }
+        return fatalShown != null ? EXIT_FATAL_SHOWN : EXIT_OK;
+    }
+
+    private static void Guard(Runtime rt, Action<Runtime> call, string what)
+    {
+        try { call(rt); }
+        catch (Exception e) { Log.Error($"{what} failed: {e}"); }
+    }
+
+    private void ApplyFrameRate(Runtime rt)
+    {
+        int fps = rt.IsPaused ? Math.Max(1, options.BackgroundFrameRate) : Math.Clamp(rt.TargetFrameRate <= 0 ? 60 : rt.TargetFrameRate, 1, 1000);
+        if (fps == appliedFps) return;
+        appliedFps = fps;
+        RL.SetTargetFPS(fps);
+    }
+
+    private void FeedInput(Runtime rt, in Letterbox lb)
+    {
+        var input = rt.Input;
+        var mouse = RL.GetMousePosition();
+        var screen = lb.WindowToScreen(mouse);
+        bool inside = RL.IsCursorOnScreen() && Letterbox.IsOnGameArea(screen);
+        bool down = RL.IsMouseButtonDown(MouseButton.Left);
+        if (down && !mouseWasDown)
+        {
+            // A press belongs to the overlay when it lands on one of its widgets, else to the game if on
+            // the game area; a press on the bars is nobody's.
+            var topDown = lb.WindowToReferenceTopDown(mouse);
+            if (inside && gui!.IsOverWidget(topDown))
+            {
+                guiCapture = true;
+                guiPressAt = topDown;
+            }
+            else if (inside) touchActive = true;
+        }
+        input.SetPointer(screen, touchActive && down, inside);
+        if (!down) touchActive = false;
+        if (inside)
+        {
+            float wheel = RL.GetMouseWheelMove();
+            if (wheel != 0) input.AddScroll(wheel);
+        }
+
+        // Presses queued since the last poll count even if released already (a quick tap of a key).
+        int k;
+        while ((k = RL.GetKeyPressed()) != 0)
+        {
+            int i = Array.IndexOf(rlKeys, (KeyboardKey)k);
+            if (i >= 0) input.SetKey(gameKeys[i], true);
+        }
+        Array.Clear(keyHeld);
+        for (int i = 0; i < rlKeys.Length; i++)
+            if (RL.IsKeyDown(rlKeys[i])) keyHeld[(int)gameKeys[i]] = true;
+        for (int i = 0; i < gameKeys.Length; i++) input.SetKey(gameKeys[i], keyHeld[(int)gameKeys[i]]);
+    }
+
+    /// <summary>While the game is paused or stopped: keep the press bookkeeping so no stale press fires on return.</summary>
+    private void PollMouseOnly()
+    {
+        if (!RL.IsMouseButtonDown(MouseButton.Left))
+        {
+            touchActive = false;
+            guiCapture = false;
+        }
+        while (RL.GetKeyPressed() != 0) { }
+        mouseWasDown = RL.IsMouseButtonDown(MouseButton.Left);
+    }
+
+    private void RunGui(Runtime rt, in Letterbox lb)
+    {
+        var topDown = lb.WindowToReferenceTopDown(RL.GetMousePosition());
+        bool down = RL.IsMouseButtonDown(MouseButton.Left);
+        bool released = mouseWasDown && !down;
+        gui!.BeginFrame(topDown, down, released, guiCapture, guiPressAt);
+        try { rt.RunGui(gui); }
+        catch (Exception e) { Log.Error($"Overlay failed: {e}"); }
+        if (!down) guiCapture = false;
+        mouseWasDown = down;
+    }
+
+    private void DrawScene()
+    {
+        try { UiWalker.Render(renderer!); }
+        catch (Exception e)
+        {
+            Log.Error($"Drawing failed: {e}");
+            runtime!.ReportFatalError($"{e.GetType().Name} while drawing: {e.Message}");
+        }
+    }
+
+    private void DrawFatal(string message)
+    {
+        const float size = 24f, left = -320f, top = 560f;
+        var panel = new Quad
+        {
+            P0 = new Vector2(-360, -640), P1 = new Vector2(-360, 640), P2 = new Vector2(360, 640), P3 = new Vector2(360, -640),
+        };
+        renderer!.DrawQuad(null, panel, FATAL_BACKGROUND);
+        if (!ReferenceEquals(fatalShown, message) || fatalLayout.RunCount == 0)
+        {
+            fatalShown = message;
+            fatalLayout.Build("Brewhaven cannot start.\n\n" + message + "\n\nClose the window to quit.", size, FontStyle.Regular,
+                Color.White, false, true, 640f, 1120f, TextAnchor.UpperLeft, 1f, fonts!);
+        }
+        for (int i = 0; i < fatalLayout.RunCount; i++)
+        {
+            ref readonly var run = ref fatalLayout.GetRun(i);
+            renderer.DrawGlyphs(fatalLayout.Codepoints(run), run.Style, size, new Vector2(left + run.X, top - run.Y), 1f, run.Color);
+        }
+    }
+
+    /// <summary>
+    /// Draws the current frame again into a 720×1280 target and writes it as a PNG (the game area only,
+    /// at reference resolution whatever the window size). False when it could not be written.
+    /// </summary>
+    public bool TakeScreenshot(string path)
+    {
+        var pixels = CaptureGameArea();
+        if (pixels == null) return false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {path}: {e.Message}");
+            return false;
+        }
+        return ExportPng(pixels, (int)Letterbox.REFERENCE_WIDTH, (int)Letterbox.REFERENCE_HEIGHT, path);
+    }
+
+    /// <summary>The game area as 720×1280 RGBA bytes, top row first; null before start.</summary>
+    public unsafe byte[]? CaptureGameArea()
+    {
+        if (runtime == null || !windowOpen) return null;
+        int w = (int)Letterbox.REFERENCE_WIDTH, h = (int)Letterbox.REFERENCE_HEIGHT;
+        if (screenshotTarget.Id == 0) screenshotTarget = RL.LoadRenderTexture(w, h);
+        if (screenshotTarget.Id == 0) return null;
+        RL.BeginTextureMode(screenshotTarget);
+        renderer!.BeginFrame(Letterbox.Reference);
+        if (runtime.FatalError != null) DrawFatal(runtime.FatalError);
+        else
+        {
+            DrawScene();
+            gui!.Render(renderer);
+        }
+        renderer.EndFrame();
+        RL.EndTextureMode();
+        var img = RL.LoadImageFromTexture(screenshotTarget.Texture);
+        try
+        {
+            if (img.Data == null) return null;
+            RL.ImageFlipVertical(&img); // render targets are stored bottom row first
+            if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[w * h * 4];
+            new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+            for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255; // the game area is opaque
+            return bytes;
+        }
+        finally
+        {
+            RL.UnloadImage(img);
+        }
+    }
+
+    private static unsafe bool ExportPng(byte[] rgba, int w, int h, string path)
+    {
+        fixed (byte* p = rgba)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            bool ok = RL.ExportImage(img, path);
+            if (!ok) Log.Error($"Screenshot {path}: could not be written");
+            return ok;
+        }
+    }
+
+    private double? SinceProcessStart()
+    {
+        try
+        {
+            using var p = Process.GetCurrentProcess();
+            var s = (clock.Now - p.StartTime).TotalSeconds;
+            return s >= 0 && s < 3600 ? s : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        try { runtime?.Dispose(); }
+        catch (Exception e) { Log.Error($"Shutting the game down: {e.Message}"); }
+        if (screenshotTarget.Id != 0) RL.UnloadRenderTexture(screenshotTarget);
+        screenshotTarget = default;
+        fonts?.Dispose();
+        audio?.Dispose();
+        if (windowOpen) RL.CloseWindow();
+        windowOpen = false;
+    }
+
+    public void Dispose() => Shutdown();
+}

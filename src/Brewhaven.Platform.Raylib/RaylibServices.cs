@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Brewhaven.Platform.Raylib;
+
+/// <summary>What the desktop offers: addresses open in the browser (never waited for), the version, the OS name.</summary>
+public sealed class RaylibServices : IPlatformServices
+{
+    public RaylibServices(Assembly? versionSource = null)
+    {
+        Version = VersionOf(versionSource ?? Assembly.GetEntryAssembly());
+    }
+
+    public string Version { get; }
+
+    /// <summary>There is no network code; the game's offers must still show.</summary>
+    public bool IsNetworkReachable => true;
+
+    public string PlatformName =>
+        OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    /// <summary>Only web and mail addresses are handed to the OS, so a bad string cannot start a program.</summary>
+    public static bool IsOpenable(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeMailto);
+
+    public void OpenUrl(string url)
+    {
+        if (!IsOpenable(url))
+        {
+            Log.Warning($"Not opening \"{url}\": only http, https and mailto addresses are opened");
+            return;
+        }
+        try
+        {
+            ProcessStartInfo psi;
+            if (OperatingSystem.IsWindows()) psi = new ProcessStartInfo(url) { UseShellExecute = true };
+            else
+            {
+                psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+                {
+                    UseShellExecute = false,
+                    RedirectStandardOutput = false,
+                    RedirectStandardError = false,
+                    RedirectStandardInput = false,
+                };
+                psi.ArgumentList.Add(url);
+            }
+            // Started and let go: the browser may take seconds, the game does not wait.
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"Cannot open \"{url}\": {e.Message}");
+        }
+    }
+
+    /// <summary>The informational version without its "+commit" tail; "1.0.0" when there is none.</summary>
+    public static string VersionOf(Assembly? assembly)
+    {
+        var v = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(v)) v = assembly?.GetName().Version?.ToString(3);
+        if (string.IsNullOrWhiteSpace(v)) return "1.0.0";
+        int plus = v.IndexOf('+');
+        return plus > 0 ? v[..plus] : v;
+    }
+}

@@ -1,0 +1,325 @@
+using Microsoft.Data.Sqlite;
+
+namespace Brewhaven.Platform.Storage;
+
+// Opening, checking, backup copies and replacing the file.
+public sealed partial class SaveStore
+{
+    private const string CREATE_TABLE =
+        "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID;";
+
+    /// <summary>Opens the file now (reads open it on demand); throws <see cref="SaveStoreException"/> when it cannot be used.</summary>
+    public void Open()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection != null) return;
+        SqliteConnection? c = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            bool existed = File.Exists(filePath) && new FileInfo(filePath).Length > 0;
+            c = NewConnection(filePath, SqliteOpenMode.ReadWriteCreate);
+            c.Open();
+            Execute(c, "PRAGMA journal_mode=WAL;");
+            // In WAL mode NORMAL keeps every committed frame through a killed process; only a power cut may
+            // lose the last commits, never the file.
+            Execute(c, "PRAGMA synchronous=NORMAL;");
+            if (existed)
+            {
+                var check = QuickCheck(c);
+                if (check != "ok") throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, $"the file is damaged ({check})");
+            }
+            Execute(c, CREATE_TABLE);
+            PrepareCommands(c);
+            connection = c;
+        }
+        catch (SqliteException e)
+        {
+            DisposeCommands();
+            c?.Dispose();
+            throw Failure(e, "the file cannot be opened");
+        }
+        catch (SaveStoreException)
+        {
+            DisposeCommands();
+            c?.Dispose();
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DisposeCommands();
+            c?.Dispose();
+            throw new SaveStoreException(filePath, SaveStoreErrorKind.Io, $"the file cannot be opened ({e.Message})", e);
+        }
+    }
+
+    private void PrepareCommands(SqliteConnection c)
+    {
+        selectCommand = c.CreateCommand();
+        selectCommand.CommandText = "SELECT type, typeof(value), value FROM kv WHERE key = $key;";
+        selectCommand.Parameters.Add("$key", SqliteType.Text);
+        selectCommand.Prepare();
+
+        upsertCommand = c.CreateCommand();
+        upsertCommand.CommandText =
+            "INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value;";
+        upsertCommand.Parameters.Add("$key", SqliteType.Text);
+        upsertCommand.Parameters.Add("$type", SqliteType.Integer);
+        upsertCommand.Parameters.Add("$value", SqliteType.Blob);
+        upsertCommand.Prepare();
+
+        deleteCommand = c.CreateCommand();
+        deleteCommand.CommandText = "DELETE FROM kv WHERE key = $key;";
+        deleteCommand.Parameters.Add("$key", SqliteType.Text);
+        deleteCommand.Prepare();
+    }
+
+    private void DisposeCommands()
+    {
+        selectCommand?.Dispose();
+        upsertCommand?.Dispose();
+        deleteCommand?.Dispose();
+        selectCommand = upsertCommand = deleteCommand = null;
+    }
+
+    private void CloseConnection(bool commit)
+    {
+        if (commit) Commit();
+        else RollbackBatch();
+        DisposeCommands();
+        connection?.Dispose();
+        connection = null;
+    }
+
+    /// <summary>SQLite's own check of the open file: "ok", or what is wrong.</summary>
+    public string QuickCheck()
+    {
+        Open();
+        try
+        {
+            Commit();
+            return QuickCheck(connection!);
+        }
+        catch (SqliteException e)
+        {
+            throw Failure(e, "the file cannot be checked");
+        }
+    }
+
+    // ---- backups -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Writes the store's own backup copy through SQLite's backup API (the frame's writes are committed first).
+    /// The old copy is replaced only by a copy that passed its check; false (logged) when it could not be made.
+    /// </summary>
+    public bool CreateBackup() => WriteConsistentCopy(BackupPath, "the backup copy");
+
+    /// <summary>A consistent copy of the whole store at another path (the player's manual backup).</summary>
+    public bool ExportTo(string targetPath) => WriteConsistentCopy(Path.GetFullPath(targetPath), "the copy");
+
+    private bool WriteConsistentCopy(string target, string what)
+    {
+        if (disposed) return false;
+        var tmp = target + ".tmp";
+        try
+        {
+            Open();
+            Commit();
+            DeleteStoreFiles(tmp);
+            using (var dest = NewConnection(tmp, SqliteOpenMode.ReadWriteCreate))
+            {
+                dest.Open();
+                connection!.BackupDatabase(dest);
+                // One self-contained file: no log beside it.
+                Execute(dest, "PRAGMA journal_mode=DELETE;");
+                var check = QuickCheck(dest);
+                if (check != "ok") throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, $"the copy failed its check ({check})");
+            }
+            File.Move(tmp, target, true);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or SaveStoreException or IOException or UnauthorizedAccessException)
+        {
+            LastError = $"{FileName}: {what} {Path.GetFileName(target)} was not written ({e.Message})";
+            Log.Error(LastError);
+            DeleteStoreFilesQuietly(tmp);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Puts the store's backup copy in place of the file (through the backup API, the log of the old file
+    /// removed first so it can never be replayed onto the copy). The store reopens on the next access.
+    /// False (logged) when there is no usable copy or it cannot be put back.
+    /// </summary>
+    public bool RestoreBackup()
+    {
+        if (disposed) return false;
+        if (!IsUsableStore(BackupPath, out var reason))
+        {
+            if (BackupExists()) Log.Error($"{Path.GetFileName(BackupPath)}: the backup copy cannot be used ({reason})");
+            return false;
+        }
+        var tmp = filePath + ".restore";
+        try
+        {
+            CloseConnection(commit: false);
+            DeleteStoreFiles(tmp);
+            using (var source = NewConnection(BackupPath, SqliteOpenMode.ReadWrite))
+            using (var dest = NewConnection(tmp, SqliteOpenMode.ReadWriteCreate))
+            {
+                source.Open();
+                dest.Open();
+                source.BackupDatabase(dest);
+                Execute(dest, "PRAGMA journal_mode=DELETE;");
+            }
+            StoreFiles.DeleteSideFiles(filePath);
+            File.Move(tmp, filePath, true);
+            Log.Warning($"{FileName}: put back from its backup copy {Path.GetFileName(BackupPath)}");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            LastError = $"{FileName}: the backup copy could not be put back ({e.Message})";
+            Log.Error(LastError);
+            DeleteStoreFilesQuietly(tmp);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves a closed store file (a manual backup) over this store's file; the source is used up.
+    /// False (logged) when the source is not a usable store; the current file is then untouched.
+    /// </summary>
+    public bool ReplaceFrom(string sourcePath)
+    {
+        if (disposed) return false;
+        sourcePath = Path.GetFullPath(sourcePath);
+        if (!IsUsableStore(sourcePath, out var reason))
+        {
+            LastError = $"{Path.GetFileName(sourcePath)}: cannot be used as a save ({reason})";
+            Log.Error(LastError);
+            return false;
+        }
+        try
+        {
+            CloseConnection(commit: true);
+            StoreFiles.DeleteSideFiles(filePath);
+            File.Move(sourcePath, filePath, true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastError = $"{FileName}: {Path.GetFileName(sourcePath)} could not be moved in ({e.Message})";
+            Log.Error(LastError);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves a broken file (and its side files) aside as "….broken", so that a fresh store can start and
+    /// the old bytes stay on disk for inspection. Returns the new path, or null when nothing was moved.
+    /// </summary>
+    public string? SetAside()
+    {
+        if (disposed) return null;
+        CloseConnection(commit: false);
+        if (!File.Exists(filePath)) return null;
+        var target = filePath + ".broken";
+        for (int i = 1; File.Exists(target) && i < 100; i++) target = filePath + ".broken-" + i;
+        try
+        {
+            File.Move(filePath, target, true);
+            foreach (var suffix in StoreFiles.SideFileSuffixes)
+                if (File.Exists(filePath + suffix)) File.Move(filePath + suffix, target + suffix, true);
+            Log.Warning($"{FileName}: the broken file was moved aside to {Path.GetFileName(target)}; a new save starts");
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastError = $"{FileName}: the broken file could not be moved aside ({e.Message})";
+            Log.Error(LastError);
+            return null;
+        }
+    }
+
+    /// <summary>True when the file at the path opens as a save store and passes SQLite's check.</summary>
+    public static bool IsUsableStore(string path, out string reason)
+    {
+        if (!File.Exists(path))
+        {
+            reason = "the file does not exist";
+            return false;
+        }
+        try
+        {
+            using var c = NewConnection(path, SqliteOpenMode.ReadWrite);
+            c.Open();
+            var check = QuickCheck(c);
+            if (check != "ok")
+            {
+                reason = "the file is damaged (" + check + ")";
+                return false;
+            }
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT key, type, value FROM kv LIMIT 0;";
+            cmd.ExecuteNonQuery();
+            reason = "";
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    // ---- helpers -----------------------------------------------------------------------------
+
+    private static SqliteConnection NewConnection(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // The file is replaced and moved: a pooled handle would keep the old one open.
+            Pooling = false,
+            // Seconds a locked file is waited for before the read fails.
+            DefaultTimeout = 1,
+        }.ToString());
+
+    private static void Execute(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string QuickCheck(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check(1);";
+        return Convert.ToString(cmd.ExecuteScalar()) ?? "no answer";
+    }
+
+    private static void DeleteStoreFiles(string path)
+    {
+        if (File.Exists(path)) File.Delete(path);
+        StoreFiles.DeleteSideFiles(path);
+    }
+
+    private static void DeleteStoreFilesQuietly(string path)
+    {
+        StoreFiles.DeleteQuietly(path);
+        foreach (var suffix in StoreFiles.SideFileSuffixes) StoreFiles.DeleteQuietly(path + suffix);
+    }
+
+    private SaveStoreException Failure(SqliteException e, string what) =>
+        new(filePath, Classify(e), $"{what} ({e.Message})", e);
+
+    internal static SaveStoreErrorKind Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        5 or 6 => SaveStoreErrorKind.Locked,       // SQLITE_BUSY, SQLITE_LOCKED
+        1 or 11 or 24 or 26 => SaveStoreErrorKind.Corrupt, // SQLITE_ERROR (wrong schema), CORRUPT, FORMAT, NOTADB
+        _ => SaveStoreErrorKind.Io,
+    };
+}

@@ -1,0 +1,189 @@
+using System.Text;
+
+namespace Brewhaven.Platform.Story;
+
+/// <summary>
+/// Reads every scenario file of the folder, builds the commands of each label and keeps the label index.
+/// A label with an error (or one that jumps to a missing label) is left out; the others load.
+/// </summary>
+internal sealed class ScenarioLibrary
+{
+    private static readonly UTF8Encoding strictUtf8 = new(false, true);
+
+    private readonly Dictionary<string, ScenarioLabel> labels = new(StringComparer.Ordinal);
+    private readonly List<string> order = new();
+
+    public List<ScenarioError> Errors { get; } = new();
+    public IReadOnlyList<string> Labels => order;
+
+    public bool Contains(string? label) => label != null && labels.ContainsKey(label);
+
+    public ScenarioLabel? Get(string? label) => label != null && labels.TryGetValue(label, out var l) ? l : null;
+
+    public void Load(string contentRoot, string folder, StoryEngine engine)
+    {
+        labels.Clear();
+        order.Clear();
+        Errors.Clear();
+        Warnings.Clear();
+        var dir = Path.Combine(contentRoot, folder);
+        if (!Directory.Exists(dir)) return;
+        var files = Directory.EnumerateFiles(dir, "*.txt", SearchOption.AllDirectories)
+            .Select(f => (Full: f, Relative: folder + "/" + Path.GetRelativePath(dir, f).Replace('\\', '/')))
+            .OrderBy(f => f.Relative, StringComparer.Ordinal)
+            .ToList();
+        var sources = new List<ScenarioLabelSource>();
+        var firstAt = new Dictionary<string, ScenarioLabelSource>(StringComparer.Ordinal);
+        foreach (var (full, relative) in files)
+        {
+            string text;
+            try
+            {
+                text = strictUtf8.GetString(File.ReadAllBytes(full));
+            }
+            catch (DecoderFallbackException)
+            {
+                Errors.Add(new ScenarioError(relative, 0, "is not UTF-8 text; the whole file is left out"));
+                continue;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Errors.Add(new ScenarioError(relative, 0, "cannot be read: " + e.Message));
+                continue;
+            }
+            var parsed = ScenarioParser.Parse(relative, text, engine.Commands);
+            Errors.AddRange(parsed.Errors);
+            foreach (var s in parsed.Labels)
+            {
+                if (firstAt.TryGetValue(s.Name, out var first))
+                {
+                    Errors.Add(new ScenarioError(s.File, s.Line, $"label *{s.Name} is already defined at {first.File}:{first.Line}; this one is left out", s.Name));
+                    continue;
+                }
+                firstAt[s.Name] = s;
+                sources.Add(s);
+            }
+        }
+
+        var built = new List<ScenarioLabel>();
+        foreach (var s in sources)
+        {
+            var l = Build(s, engine);
+            if (l != null) built.Add(l);
+        }
+        foreach (var l in built) labels[l.Name] = l;
+
+        // A jump to a label that is not there leaves the jumping label out too (and so on, until stable).
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            foreach (var l in built)
+            {
+                if (!labels.ContainsKey(l.Name)) continue;
+                foreach (var c in l.Commands)
+                {
+                    if (c is not JumpCommand j || labels.ContainsKey(j.Target)) continue;
+                    Errors.Add(new ScenarioError(c.Row.File, c.Row.Line, $"@jump to *{j.Target}, which is not loaded; *{l.Name} is left out", l.Name));
+                    labels.Remove(l.Name);
+                    changed = true;
+                    break;
+                }
+            }
+        }
+        foreach (var l in built)
+            if (labels.ContainsKey(l.Name)) order.Add(l.Name);
+    }
+
+    private sealed class Branch
+    {
+        public IfCommand? Open;
+        public readonly List<GotoCommand> Exits = new();
+    }
+
+    private ScenarioLabel? Build(ScenarioLabelSource source, StoryEngine engine)
+    {
+        var commands = new List<StoryCommand>(source.Rows.Count);
+        var branches = new Stack<Branch>();
+        int ordinal = 0;
+        var problems = new List<ScenarioError>();
+        StoryCommand.buildProblems = problems;
+        try
+        {
+            foreach (var row in source.Rows)
+            {
+                switch (row.Command)
+                {
+                    case ScenarioRow.TEXT_COMMAND:
+                        commands.Add(new TextCommand(row, ordinal++));
+                        break;
+                    case "if":
+                    {
+                        var b = new Branch { Open = new IfCommand(row) };
+                        commands.Add(b.Open);
+                        branches.Push(b);
+                        break;
+                    }
+                    case "elseif":
+                    case "else":
+                    {
+                        var b = branches.Peek();
+                        var exit = new GotoCommand(row);
+                        commands.Add(exit);
+                        b.Exits.Add(exit);
+                        if (b.Open != null) b.Open.FalseTarget = commands.Count;
+                        b.Open = null;
+                        if (row.Command == "elseif")
+                        {
+                            b.Open = new IfCommand(row);
+                            commands.Add(b.Open);
+                        }
+                        break;
+                    }
+                    case "endif":
+                    {
+                        var b = branches.Pop();
+                        if (b.Open != null) b.Open.FalseTarget = commands.Count;
+                        foreach (var e in b.Exits) e.Target = commands.Count;
+                        break;
+                    }
+                    default:
+                    {
+                        var factory = engine.Commands.GetFactory(row.Command);
+                        if (factory == null)
+                        {
+                            Errors.Add(new ScenarioError(row.File, row.Line, $"unknown command @{row.Command}; *{source.Name} is left out", source.Name));
+                            return null;
+                        }
+                        StoryCommand? cmd;
+                        try
+                        {
+                            cmd = factory(row, engine);
+                        }
+                        catch (Exception e) when (e is not OutOfMemoryException)
+                        {
+                            Errors.Add(new ScenarioError(row.File, row.Line, $"@{row.Command} could not be built ({e.Message}); *{source.Name} is left out", source.Name));
+                            return null;
+                        }
+                        if (cmd == null)
+                        {
+                            Errors.Add(new ScenarioError(row.File, row.Line, $"@{row.Command} built nothing; *{source.Name} is left out", source.Name));
+                            return null;
+                        }
+                        commands.Add(cmd);
+                        break;
+                    }
+                }
+            }
+        }
+        finally
+        {
+            StoryCommand.buildProblems = null;
+            Warnings.AddRange(problems);
+        }
+        return new ScenarioLabel(source, commands);
+    }
+
+    /// <summary>Problems the commands reported while being built (they still loaded).</summary>
+    public List<ScenarioError> Warnings { get; } = new();
+}
