@@ -20,27 +20,12 @@ public sealed class RaylibHost : IDisposable
     public const int EXIT_FATAL_SHOWN = 1;
     public const int EXIT_START_FAILED = 2;
 
-    private static readonly KeyboardKey[] rlKeys =
-    {
-        KeyboardKey.Escape, KeyboardKey.Space, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.F1, KeyboardKey.F11,
-        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Backspace, KeyboardKey.Tab,
-        KeyboardKey.LeftControl, KeyboardKey.RightControl,
-    };
-
-    private static readonly KeyCode[] gameKeys =
-    {
-        KeyCode.Escape, KeyCode.Space, KeyCode.Return, KeyCode.Return, KeyCode.F1, KeyCode.F11,
-        KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down, KeyCode.Backspace, KeyCode.Tab,
-        KeyCode.LeftControl, KeyCode.LeftControl,
-    };
-
-    private static readonly Color FATAL_BACKGROUND = Color.FromBytes(0x1E, 0x13, 0x0E);
-
     private readonly IClock clock;
     private readonly string contentRoot;
     private readonly Assembly[] assemblies;
     private readonly RaylibHostOptions options;
-    private readonly bool[] keyHeld = new bool[(int)KeyCode.LeftControl + 1];
+    private readonly HostInput input = new();
+    private readonly FatalScreen fatal = new();
 
     private Runtime? runtime;
     private RaylibFontMetrics? fonts;
@@ -54,14 +39,7 @@ public sealed class RaylibHost : IDisposable
     private bool shutDown;
     private bool closeRequested;
 
-    private bool mouseWasDown;
-    private bool touchActive;
-    private bool guiCapture;
-    private Vector2 guiPressAt;
     private int appliedFps;
-
-    private string? fatalShown;
-    private readonly TextLayout fatalLayout = new();
 
     public RaylibHost(IClock clock, string contentRoot, params Assembly[] componentAssemblies)
         : this(clock, contentRoot, componentAssemblies, null) { }
@@ -227,11 +205,10 @@ public sealed class RaylibHost : IDisposable
                 bool background = RL.IsWindowMinimized() || (options.PauseOnFocusLoss && !RL.IsWindowFocused());
                 if (background != rt.IsPaused) Guard(rt, static r => r.SetPaused(!r.IsPaused), "pause");
 
-                bool fatal = rt.FatalError != null;
                 var lb = Letterbox;
-                if (!rt.IsPaused && !fatal)
+                if (!rt.IsPaused && rt.FatalError == null)
                 {
-                    if (!ScriptedInput) FeedInput(rt, lb);
+                    if (!ScriptedInput) input.Feed(rt.Input, lb, gui!);
                     rt.Input.Latch();
                     try
                     {
@@ -246,14 +223,14 @@ public sealed class RaylibHost : IDisposable
                 }
                 else
                 {
-                    PollMouseOnly();
+                    input.Idle();
                 }
                 audio!.Update();
                 if (rt.QuitRequested) break;
 
                 RL.BeginDrawing();
                 renderer!.BeginFrame(lb);
-                if (rt.FatalError != null) DrawFatal(rt.FatalError);
+                if (rt.FatalError != null) fatal.Draw(renderer, fonts!, rt.FatalError);
                 else
                 {
                     DrawScene();
@@ -269,7 +246,6 @@ public sealed class RaylibHost : IDisposable
                     FirstFrameMonotonic = clock.Monotonic;
                     FirstFrameSinceProcessStart = SinceProcessStart();
                 }
-                if (fatalShown == null && rt.FatalError != null) fatalShown = rt.FatalError;
 
                 FrameDrawn?.Invoke(this);
                 if (rt.QuitRequested) break;
@@ -280,7 +256,7 @@ public sealed class RaylibHost : IDisposable
         {
             Shutdown();
         }
-        return fatalShown != null ? EXIT_FATAL_SHOWN : EXIT_OK;
+        return fatal.Shown != null ? EXIT_FATAL_SHOWN : EXIT_OK;
     }
 
     private static void Guard(Runtime rt, Action<Runtime> call, string what)
@@ -297,68 +273,12 @@ public sealed class RaylibHost : IDisposable
         RL.SetTargetFPS(fps);
     }
 
-    private void FeedInput(Runtime rt, in Letterbox lb)
-    {
-        var input = rt.Input;
-        var mouse = RL.GetMousePosition();
-        var screen = lb.WindowToScreen(mouse);
-        bool inside = RL.IsCursorOnScreen() && Letterbox.IsOnGameArea(screen);
-        bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        if (down && !mouseWasDown)
-        {
-            // A press belongs to the overlay when it lands on one of its widgets, else to the game if on
-            // the game area; a press on the bars is nobody's.
-            var topDown = lb.WindowToReferenceTopDown(mouse);
-            if (inside && gui!.IsOverWidget(topDown))
-            {
-                guiCapture = true;
-                guiPressAt = topDown;
-            }
-            else if (inside) touchActive = true;
-        }
-        input.SetPointer(screen, touchActive && down, inside);
-        if (!down) touchActive = false;
-        if (inside)
-        {
-            float wheel = RL.GetMouseWheelMove();
-            if (wheel != 0) input.AddScroll(wheel);
-        }
-
-        // Presses queued since the last poll count even if released already (a quick tap of a key).
-        int k;
-        while ((k = RL.GetKeyPressed()) != 0)
-        {
-            int i = Array.IndexOf(rlKeys, (KeyboardKey)k);
-            if (i >= 0) input.SetKey(gameKeys[i], true);
-        }
-        Array.Clear(keyHeld);
-        for (int i = 0; i < rlKeys.Length; i++)
-            if (RL.IsKeyDown(rlKeys[i])) keyHeld[(int)gameKeys[i]] = true;
-        for (int i = 0; i < gameKeys.Length; i++) input.SetKey(gameKeys[i], keyHeld[(int)gameKeys[i]]);
-    }
-
-    /// <summary>While the game is paused or stopped: keep the press bookkeeping so no stale press fires on return.</summary>
-    private void PollMouseOnly()
-    {
-        if (!RL.IsMouseButtonDown(MouseButton.Left))
-        {
-            touchActive = false;
-            guiCapture = false;
-        }
-        while (RL.GetKeyPressed() != 0) { }
-        mouseWasDown = RL.IsMouseButtonDown(MouseButton.Left);
-    }
-
     private void RunGui(Runtime rt, in Letterbox lb)
     {
-        var topDown = lb.WindowToReferenceTopDown(RL.GetMousePosition());
-        bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        bool released = mouseWasDown && !down;
-        gui!.BeginFrame(topDown, down, released, guiCapture, guiPressAt);
-        try { rt.RunGui(gui); }
+        input.BeginGui(gui!, lb);
+        try { rt.RunGui(gui!); }
         catch (Exception e) { Log.Error($"Overlay failed: {e}"); }
-        if (!down) guiCapture = false;
-        mouseWasDown = down;
+        input.EndGui();
     }
 
     private void DrawScene()
@@ -368,27 +288,6 @@ public sealed class RaylibHost : IDisposable
         {
             Log.Error($"Drawing failed: {e}");
             runtime!.ReportFatalError($"{e.GetType().Name} while drawing: {e.Message}");
-        }
-    }
-
-    private void DrawFatal(string message)
-    {
-        const float size = 24f, left = -320f, top = 560f;
-        var panel = new Quad
-        {
-            P0 = new Vector2(-360, -640), P1 = new Vector2(-360, 640), P2 = new Vector2(360, 640), P3 = new Vector2(360, -640),
-        };
-        renderer!.DrawQuad(null, panel, FATAL_BACKGROUND);
-        if (!ReferenceEquals(fatalShown, message) || fatalLayout.RunCount == 0)
-        {
-            fatalShown = message;
-            fatalLayout.Build("Brewhaven cannot start.\n\n" + message + "\n\nClose the window to quit.", size, FontStyle.Regular,
-                Color.White, false, true, 640f, 1120f, TextAnchor.UpperLeft, 1f, fonts!);
-        }
-        for (int i = 0; i < fatalLayout.RunCount; i++)
-        {
-            ref readonly var run = ref fatalLayout.GetRun(i);
-            renderer.DrawGlyphs(fatalLayout.Codepoints(run), run.Style, size, new Vector2(left + run.X, top - run.Y), 1f, run.Color);
         }
     }
 
@@ -422,7 +321,7 @@ public sealed class RaylibHost : IDisposable
         if (screenshotTarget.Id == 0) return null;
         RL.BeginTextureMode(screenshotTarget);
         renderer!.BeginFrame(Letterbox.Reference);
-        if (runtime.FatalError != null) DrawFatal(runtime.FatalError);
+        if (runtime.FatalError != null) fatal.Draw(renderer, fonts!, runtime.FatalError);
         else
         {
             DrawScene();

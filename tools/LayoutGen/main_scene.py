@@ -6,7 +6,7 @@ TOP_Y = 640
 
 
 def top_ui():
-    pips = [node('Pip%d' % i, (-50 + i * 20, 0), (18, 18), [image(sprite='UI/Main/001_Lottery_02', raycast=False)]) for i in range(6)]
+    pips = [node('Pip%d' % i, (-50 + i * 20, 0), (20, 20), [image(sprite='UI/Main/001_Lottery_02', raycast=False)]) for i in range(6)]
 
     def round_btn(name, icon, pos, children=None):
         comps = [image(sprite='UI/BtnRoundCream'), {'type': 'Button', 'transition': 'SpriteSwap',
@@ -33,7 +33,7 @@ def top_ui():
             node('CanReceive', (24, 26), (26, 26), [image(sprite='UI/DotRed', raycast=False)], active=False)]),
         round_btn('Lottery', 'IconLottery', (-220, TOP_Y - 120), [
             node('TimeText', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)]),
-            node('PointGroup', (0, -66), (130, 20), children=pips),
+            node('PointGroup', (0, -70), (136, 30), [image(sprite='UI/Pill', sliced=True, raycast=False)], children=pips),
         ]),
         round_btn('Config', 'IconConfig', (310, TOP_Y - 120)),
         round_btn('Ads', 'IconAds', (220, TOP_Y - 120), [
@@ -42,12 +42,12 @@ def top_ui():
 
 
 MENU = [  # name, sprite, label text id, x
-    ('Decorate', 'MenuDecorate', 127, -300),
-    ('Gallery', 'MenuGallery', 128, -205),
-    ('Idol', 'MenuClerk', 129, -110),
-    ('Personal', 'MenuPersonal', 131, 110),
-    ('Shop', 'MenuShop', 130, 205),
-    ('Conservation', 'MenuConservation', None, 300),
+    ('Decorate', 'MenuDecorate', 127, -310),
+    ('Gallery', 'MenuGallery', 128, -220),
+    ('Idol', 'MenuClerk', 129, -130),
+    ('Personal', 'MenuPersonal', 131, 130),
+    ('Shop', 'MenuShop', 130, 220),
+    ('Conservation', 'MenuConservation', None, 310),
 ]
 
 
@@ -66,7 +66,6 @@ def bottom_ui():
             node('Value', size=(180, 180), comps=[image(sprite='UI/TapMeterRing', raycast=False, imageType='Filled',
                                                         fillMethod='Radial360', fillOrigin=2, fillAmount=0)]),
         ]),
-        node('Label', (0, 0), (120, 40), [text('招攬', 26, FOAM, bold=True)]),
     ])
     return node('BottomUI', (0, -640 + 90), (720, 180), [{'type': 'CanvasGroup'}], [
         node('BG', size=(720, 180), comps=[image(sprite='UI/BottomBar', sliced=True, raycast=True)], children=buttons + [tap]),

@@ -28,6 +28,8 @@ public class ChannelManager : Component
         }
         else
         {
+            // The loading screen sits above the dialogs: close it, or the player could never reach the button.
+            gm.LoadUI?.Close();
             gm.OpenDialog1Button(LocalizeUtility.GetLocalize(90), static () =>
             {
                 GameManager.PlaySe("SE12");

@@ -177,6 +177,30 @@ public class RaylibHostDisplayTests
         }
     }
 
+    [SkippableFact]
+    public void ABrokenFontStartsWithTheBuiltInFontAndSaysWhichFile()
+    {
+        Skip.If(NoDisplay, NO_DISPLAY);
+        using var content = new DisplayContent();
+        var regular = Path.Combine(content.Root, "Fonts", "NotoSansTC-Regular.ttf");
+        File.WriteAllText(regular, "not a font");
+        File.Delete(Path.Combine(content.Root, "Fonts", "NotoSansTC-Bold.ttf"));
+        var shot = Path.Combine(ShotsDir, "broken-font.png");
+        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(360, 640));
+        var runtime = host.Start();
+        Assert.Contains("NotoSansTC-Regular.ttf", runtime.FatalError);
+        Assert.Contains("NotoSansTC-Bold.ttf", host.Fonts.Warning);
+        Assert.True(host.Fonts.SyntheticBold);
+        Assert.True(host.Fonts.Regular.HasGlyph('A'));
+        host.FrameDrawn = h =>
+        {
+            h.TakeScreenshot(shot);
+            h.RequestClose();
+        };
+        Assert.Equal(RaylibHost.EXIT_FATAL_SHOWN, host.Run());
+        output.WriteLine("screenshot: " + shot);
+    }
+
     // Button over the middle 400×300 canvas units; the overlay's button covers its centre only.
     private const string BUTTONS = """
     {"roots":[{"name":"Canvas","size":[720,1280],"components":[{"type":"Canvas"},{"type":"OverlayProbe"}],"children":[

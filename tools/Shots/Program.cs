@@ -1,0 +1,105 @@
+using System.Numerics;
+using Brewhaven;
+using Brewhaven.Platform;
+using Brewhaven.Platform.Raylib;
+
+// Screenshot tour: starts the real game in a window (under Xvfb on a server), follows a script of steps
+// and writes PNGs of the 720×1280 game area.
+//
+//   dotnet run --project tools/Shots -c Release -- [--out DIR] [--data DIR] STEP...
+//   steps: scene:NAME      wait until that scene is active and the loading screen is closed
+//          frames:N        run N frames
+//          tap:PATH        tap the centre of a node ("UserCanvas/TopUI/Config")
+//          key:NAME        press and release a key (Escape, Space, Return, F1)
+//          shot:NAME       write DIR/NAME.png
+// With no steps it takes the default tour: the loading screen, the café and the quit dialog.
+var outDir = Path.GetFullPath("shots");
+string? dataDir = null;
+var steps = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--out" && i + 1 < args.Length) outDir = Path.GetFullPath(args[++i]);
+    else if (args[i] == "--data" && i + 1 < args.Length) dataDir = Path.GetFullPath(args[++i]);
+    else steps.Add(args[i]);
+}
+if (steps.Count == 0)
+{
+    steps.AddRange(new[]
+    {
+        "frames:8", "shot:01-loading", "scene:MainScene", "frames:30", "shot:02-cafe",
+        "key:Escape", "frames:20", "shot:03-quit-dialog",
+    });
+}
+Directory.CreateDirectory(outDir);
+dataDir ??= Path.Combine(Path.GetTempPath(), "brewhaven-shots-" + Environment.ProcessId);
+Directory.CreateDirectory(dataDir);
+Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", dataDir);
+
+var content = Path.Combine(AppContext.BaseDirectory, "content");
+var options = new RaylibHostOptions { PauseOnFocusLoss = false, OpenAudioDevice = false, WindowWidth = 720, WindowHeight = 1280 };
+using var host = new RaylibHost(new SystemClock(), content, new[] { typeof(GameManager).Assembly }, options) { ScriptedInput = true };
+var runtime = host.Start();
+runtime.Scenes.LoadScene("StartScene");
+
+int stepIndex = 0, waitFrames = 0, budget = 0, exitCode = 0;
+Vector2 pointer = new(360, 640);
+var pending = new Queue<Action<InputState>>();
+
+bool SceneReady(string name) =>
+    runtime.Scenes.ActiveScene.Name == name && !(GameManager.GetInstance()?.IsLoading() ?? false);
+
+GameObject? Find(string path) => runtime.Scenes.ActiveScene.Find(path) ?? runtime.Scenes.PersistentScene.Find(path);
+
+host.FrameDrawn = h =>
+{
+    var input = runtime.Input;
+    if (pending.Count > 0) { pending.Dequeue()(input); return; }
+    input.SetPointer(pointer, false);
+    if (waitFrames > 0) { waitFrames--; return; }
+    if (stepIndex >= steps.Count) { h.RequestClose(); return; }
+    var step = steps[stepIndex];
+    int colon = step.IndexOf(':');
+    var verb = colon < 0 ? step : step[..colon];
+    var arg = colon < 0 ? "" : step[(colon + 1)..];
+    switch (verb)
+    {
+        case "scene":
+            if (SceneReady(arg)) { stepIndex++; budget = 0; }
+            else if (++budget > 3600) { Console.Error.WriteLine($"shots: scene {arg} never came (now {runtime.Scenes.ActiveScene.Name})"); exitCode = 1; h.RequestClose(); }
+            return;
+        case "frames":
+            waitFrames = int.TryParse(arg, out var n) ? n : 1;
+            stepIndex++;
+            return;
+        case "tap":
+            var go = Find(arg);
+            if (go == null) { Console.Error.WriteLine($"shots: no node {arg}"); exitCode = 1; stepIndex++; return; }
+            pointer = HeadlessHost.ScreenPointOf(go);
+            pending.Enqueue(i => i.SetPointer(pointer, true));
+            pending.Enqueue(i => i.SetPointer(pointer, false));
+            stepIndex++;
+            return;
+        case "key":
+            if (Enum.TryParse<KeyCode>(arg, out var key))
+            {
+                pending.Enqueue(i => i.SetKey(key, true));
+                pending.Enqueue(i => i.SetKey(key, false));
+            }
+            stepIndex++;
+            return;
+        case "shot":
+            var file = Path.Combine(outDir, arg + ".png");
+            if (h.TakeScreenshot(file)) Console.WriteLine("shots: wrote " + file);
+            else { Console.Error.WriteLine("shots: could not write " + file); exitCode = 1; }
+            stepIndex++;
+            return;
+        default:
+            Console.Error.WriteLine("shots: unknown step " + step);
+            exitCode = 1;
+            stepIndex++;
+            return;
+    }
+};
+int rc = host.Run();
+if (host.FirstFrameSinceProcessStart is { } first) Console.WriteLine($"shots: first frame {first:0.000} s after process start");
+return exitCode != 0 ? exitCode : rc;
