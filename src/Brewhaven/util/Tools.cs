@@ -5,7 +5,7 @@ using Brewhaven.Platform;
 namespace Brewhaven;
 
 /// <summary>Random draws, time differences and small helpers shared by the screens.</summary>
-public static class Tools
+public static partial class Tools
 {
     private static Random shared = new();
 
