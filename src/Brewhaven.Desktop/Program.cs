@@ -21,7 +21,16 @@ public static class Program
             VersionAssembly = typeof(Program).Assembly,
         };
         using var host = new RaylibHost(new SystemClock(), content, new[] { typeof(GameManager).Assembly }, options);
-        var runtime = host.Start();
+        Runtime runtime;
+        try
+        {
+            runtime = host.Start();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Brewhaven cannot open its window: " + e.Message);
+            return 2;
+        }
         runtime.Scenes.LoadScene("StartScene");
         return host.Run();
     }

@@ -97,6 +97,17 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
             if (!syntheticBold) bold = Task.Run(() => FontAtlas.Build(boldPath, codepoints.Result.Codepoints, size));
         }
 
+        /// <summary>Waits for the workers and frees what they built, uploading nothing (the window never opened).</summary>
+        public void Abandon()
+        {
+            foreach (var t in new[] { regular, bold })
+            {
+                if (t == null) continue;
+                try { t.GetAwaiter().GetResult().Dispose(); }
+                catch (Exception) { } // a face that failed to build has nothing to free
+            }
+        }
+
         /// <summary>Waits for the atlases and uploads them. Never throws for a broken font: see <see cref="Error"/>.</summary>
         public RaylibFontMetrics Complete()
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Reflection;
 using Brewhaven.Platform.UI;
 using Raylib_cs;
@@ -96,8 +95,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (runtime != null) return runtime;
         if (shutDown) throw new InvalidOperationException("This host has already run; make a new one.");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("No display: DISPLAY is not set (run under a desktop session or xvfb-run).");
+        if (DisplayProbe.WhyNoDisplay() is string noDisplay) throw new InvalidOperationException(noDisplay);
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Fonts rasterise and the sound device opens (slow when it probes for absent hardware) on
@@ -112,7 +110,7 @@ public sealed class RaylibHost : IDisposable
         RL.InitWindow(options.WindowWidth ?? 405, options.WindowHeight ?? 720, options.Title);
         if (!RL.IsWindowReady())
         {
-            fontLoad.Complete(); // let the workers finish before the process tears down
+            fontLoad.Abandon(); // let the workers finish and free their pixels; there is no GL to upload to
             audioOpen.GetAwaiter().GetResult().Dispose();
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         }

@@ -1,20 +1,4 @@
-using Brewhaven.Platform.UI;
-
 namespace Brewhaven.Platform.Tests.Raylib;
-
-/// <summary>Counts clicks of the layout's button (bound in the layout as a stored click).</summary>
-public sealed class ClickProbe : Component
-{
-    public static int Clicks;
-    public static int EscapeDowns;
-
-    public void Clicked() => Clicks++;
-
-    protected internal override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape)) EscapeDowns++;
-    }
-}
 
 /// <summary>A developer-overlay button drawn over the middle of the screen.</summary>
 public sealed class OverlayProbe : Component
