@@ -27,7 +27,11 @@ internal sealed class ScenarioLibrary
         Errors.Clear();
         Warnings.Clear();
         var dir = Path.Combine(contentRoot, folder);
-        if (!Directory.Exists(dir)) return;
+        if (!Directory.Exists(dir))
+        {
+            Log.Warning($"Story: no scenario folder {folder}/ (no episode can play)");
+            return;
+        }
         var files = Directory.EnumerateFiles(dir, "*.txt", SearchOption.AllDirectories)
             .Select(f => (Full: f, Relative: folder + "/" + Path.GetRelativePath(dir, f).Replace('\\', '/')))
             .OrderBy(f => f.Relative, StringComparer.Ordinal)

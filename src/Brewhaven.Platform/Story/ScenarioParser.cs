@@ -13,7 +13,8 @@ public static class ScenarioParser
     /// <summary>Longest speaker name; a longer text before a colon is narration.</summary>
     public const int MAX_NAME_LENGTH = 16;
 
-    private const string SENTENCE_MARKS = "，。！？、「」『』…（）,.!?()~～";
+    // Text before a colon that holds one of these is a sentence, not a name.
+    private static readonly char[] sentenceMarks = "，。！？、「」『』…（）,.!?()~～".ToCharArray();
 
     private enum BlockKind { If, Else }
 
@@ -152,7 +153,7 @@ public static class ScenarioParser
         else if (colon > 0)
         {
             var name = t[..colon].Trim();
-            if (name.Length <= MAX_NAME_LENGTH && name.IndexOfAny(SENTENCE_MARKS.ToCharArray()) < 0 && name[0] is not ('<' or '@'))
+            if (name.Length <= MAX_NAME_LENGTH && name.IndexOfAny(sentenceMarks) < 0 && name[0] is not ('<' or '@'))
             {
                 speaker = name;
                 body = t[(colon + 1)..].Trim();

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 
 namespace Brewhaven.Platform.Story;
 
@@ -34,10 +33,7 @@ public sealed class StoryEngine : Component
     private float lineAutoTime;
     private int pendingTaps;
     private bool warnedNoWindow;
-    private AudioSource? bgm;
-    private AudioSource? se;
-    private string? bgmName;
-    private float bgmBase = 1f, bgmFade = 1f, bgmFadeTarget = 1f, bgmFadeSpeed;
+    private StoryAudio? audio;
 
     public StoryEngine()
     {
@@ -64,6 +60,11 @@ public sealed class StoryEngine : Component
 
     public StoryConfig Config { get; } = new();
     public StoryParameterStore Parameters { get; } = new();
+
+    /// <summary>
+    /// Scenario commands by name. Register the game's commands before the first question about labels (or the
+    /// engine's Start); a later registration makes the next question load the scenarios again.
+    /// </summary>
     public StoryCommandRegistry Commands { get; } = new();
     public StoryTextureSettings Textures { get; } = new();
     public StoryLayerSettings Layers { get; } = new();
@@ -117,7 +118,7 @@ public sealed class StoryEngine : Component
         var res = Runtime.Current.Resources;
         Textures.Load(res, ScenarioFolder, loadErrors);
         Layers.Load(res, ScenarioFolder, loadErrors);
-        LoadDeclarations(root);
+        StoryParameterDeclarations.Load(Path.Combine(root, ScenarioFolder, PARAMETERS_FILE), ScenarioFolder + "/" + PARAMETERS_FILE, Parameters, loadErrors);
         Graphics?.BuildLayers(Layers);
         library.Load(root, ScenarioFolder, this);
         loadErrors.AddRange(library.Errors);
@@ -164,6 +165,8 @@ public sealed class StoryEngine : Component
         if (program != null) StopSilently();
         backlog.Clear();
         warnedNoWindow = false;
+        // An event picture left up by the last episode must not hide this one's characters.
+        if (Graphics != null && Graphics.EventMode) Graphics.EventMode = false;
         Begin(next);
         MessageWindows?.OnPlayingChanged(true);
         CurrentWindow?.Open(this);
@@ -224,9 +227,7 @@ public sealed class StoryEngine : Component
         var root = GameObject.Root;
         Graphics ??= root.GetComponentInChildren<StoryGraphicsManager>(true);
         MessageWindows ??= GameObject.GetComponentInChildren<MessageWindowManager>(true) ?? root.GetComponentInChildren<MessageWindowManager>(true);
-        bgm = GameObject.AddComponent<AudioSource>();
-        bgm.Loop = true;
-        se = GameObject.AddComponent<AudioSource>();
+        audio = new StoryAudio(GameObject.AddComponent<AudioSource>(), GameObject.AddComponent<AudioSource>());
     }
 
     protected internal override void Start() => EnsureLoaded();
@@ -234,7 +235,7 @@ public sealed class StoryEngine : Component
     protected internal override void Update()
     {
         FrameDelta = Time.DeltaTime;
-        UpdateAudio(FrameDelta);
+        audio?.Update(FrameDelta, Config);
         if (program == null) return;
         var window = CurrentWindow;
         if (window != null)
@@ -369,80 +370,21 @@ public sealed class StoryEngine : Component
 
     // ---------------------------------------------------------------- audio
 
-    public bool IsBgmPlaying => bgm != null && bgm.IsPlaying;
-    public string? CurrentBgm => bgmName;
+    public bool IsBgmPlaying => audio?.IsBgmPlaying ?? false;
+    public string? CurrentBgm => audio?.CurrentBgm;
 
-    public void PlayBgm(string name, float volume = 1f, float fadeSeconds = 0f)
-    {
-        if (bgm == null) return;
-        var clip = Runtime.Current.Resources.LoadAudio(Resolve(BgmFolder, name));
-        if (clip == null) return;
-        bgmBase = Math.Clamp(volume, 0f, 1f);
-        bgmFadeTarget = 1f;
-        if (bgm.Clip == clip && bgm.IsPlaying)
-        {
-            bgmFadeSpeed = fadeSeconds > 0 ? 1f / fadeSeconds : 0;
-            if (bgmFadeSpeed == 0) bgmFade = 1f;
-            return;
-        }
-        bgm.Stop();
-        bgm.Clip = clip;
-        bgm.Loop = true;
-        bgmFade = fadeSeconds > 0 ? 0f : 1f;
-        bgmFadeSpeed = fadeSeconds > 0 ? 1f / fadeSeconds : 0;
-        bgmName = name;
-        ApplyVolumes();
-        bgm.Play();
-    }
+    /// <summary>Loops a music clip ("name" under <see cref="BgmFolder"/>, or a path with "/"), fading in when asked.</summary>
+    public void PlayBgm(string name, float volume = 1f, float fadeSeconds = 0f) => audio?.PlayBgm(Resolve(BgmFolder, name), name, volume, fadeSeconds, Config);
 
     /// <summary>Stops the story's own music (at once, or fading out).</summary>
-    public void StopBgm(float fadeSeconds = 0f)
-    {
-        if (bgm == null) return;
-        if (fadeSeconds > 0 && bgm.IsPlaying)
-        {
-            bgmFadeTarget = 0f;
-            bgmFadeSpeed = 1f / fadeSeconds;
-            return;
-        }
-        bgm.Stop();
-        bgmName = null;
-        bgmFade = bgmFadeTarget = 1f;
-        bgmFadeSpeed = 0;
-    }
+    public void StopBgm(float fadeSeconds = 0f) => audio?.StopBgm(fadeSeconds);
 
-    public void PlaySe(string name, float volume = 1f)
-    {
-        if (se == null) return;
-        var clip = Runtime.Current.Resources.LoadAudio(Resolve(SeFolder, name));
-        ApplyVolumes();
-        if (clip != null) se.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f));
-    }
+    public void PlaySe(string name, float volume = 1f) => audio?.PlaySe(Resolve(SeFolder, name), volume, Config);
 
     private static string Resolve(string folder, string name)
     {
         if (name.Contains('/') || folder.Length == 0) return name;
         return folder.EndsWith('/') ? folder + name : folder + "/" + name;
-    }
-
-    private void UpdateAudio(float dt)
-    {
-        if (bgm == null) return;
-        if (bgmFadeSpeed > 0 && bgmFade != bgmFadeTarget)
-        {
-            bgmFade = bgmFade < bgmFadeTarget ? MathF.Min(bgmFadeTarget, bgmFade + bgmFadeSpeed * dt) : MathF.Max(bgmFadeTarget, bgmFade - bgmFadeSpeed * dt);
-            if (bgmFade == bgmFadeTarget && bgmFadeTarget == 0) StopBgm();
-        }
-        ApplyVolumes();
-    }
-
-    private void ApplyVolumes()
-    {
-        if (bgm == null || se == null) return;
-        bgm.Volume = bgmBase * bgmFade * Config.BgmVolume;
-        bgm.Mute = Config.BgmMute;
-        se.Volume = Config.SeVolume;
-        se.Mute = Config.SeMute;
     }
 
     // ---------------------------------------------------------------- persistence
@@ -457,66 +399,6 @@ public sealed class StoryEngine : Component
     protected internal override void OnDestroy()
     {
         readHistory.Flush();
-        bgm?.Stop();
-    }
-
-    /// <summary>Parameters.json: { "Key": default, "Table[1..20].Get": false } declares keys, their types and defaults.</summary>
-    private void LoadDeclarations(string contentRoot)
-    {
-        var relative = ScenarioFolder + "/" + PARAMETERS_FILE;
-        var path = Path.Combine(contentRoot, ScenarioFolder, PARAMETERS_FILE);
-        if (!File.Exists(path)) return;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), StoryJson.OPTIONS);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                loadErrors.Add(new ScenarioError(relative, 1, "must be an object of \"Key\": default value"));
-                return;
-            }
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                StoryValue v = p.Value.ValueKind switch
-                {
-                    JsonValueKind.True => StoryValue.Of(true),
-                    JsonValueKind.False => StoryValue.Of(false),
-                    JsonValueKind.String => StoryValue.Of(p.Value.GetString()!),
-                    JsonValueKind.Number when !p.Value.GetRawText().Contains('.') && p.Value.TryGetInt32(out var i) => StoryValue.Of(i),
-                    JsonValueKind.Number => StoryValue.Of(p.Value.GetSingle()),
-                    _ => StoryValue.None,
-                };
-                if (v.IsNone) { loadErrors.Add(new ScenarioError(relative, 0, $"\"{p.Name}\": a default is true/false, a number or a text")); continue; }
-                foreach (var key in ExpandRange(p.Name, relative)) Parameters.Declare(key, v);
-            }
-        }
-        catch (JsonException e)
-        {
-            loadErrors.Add(new ScenarioError(relative, (int)(e.LineNumber ?? 0) + 1, "not valid JSON: " + StoryJson.FirstLine(e.Message)));
-        }
-        catch (IOException e)
-        {
-            loadErrors.Add(new ScenarioError(relative, 0, "cannot be read: " + e.Message));
-        }
-    }
-
-    /// <summary>"CGParamTbl[1..3].Get" → CGParamTbl[1].Get, CGParamTbl[2].Get, CGParamTbl[3].Get.</summary>
-    private IEnumerable<string> ExpandRange(string key, string file)
-    {
-        int dots = key.IndexOf("..", StringComparison.Ordinal);
-        int open = dots < 0 ? -1 : key.LastIndexOf('[', dots);
-        int close = dots < 0 ? -1 : key.IndexOf(']', dots);
-        if (open < 0 || close < 0)
-        {
-            yield return key;
-            yield break;
-        }
-        if (!int.TryParse(key.AsSpan(open + 1, dots - open - 1), out var from) || !int.TryParse(key.AsSpan(dots + 2, close - dots - 2), out var to) || to < from || to - from > 10000)
-        {
-            loadErrors.Add(new ScenarioError(file, 0, $"\"{key}\": a range is [first..last]"));
-            yield break;
-        }
-        var head = key[..(open + 1)];
-        var tail = key[close..];
-        for (int i = from; i <= to; i++) yield return head + i + tail;
+        audio?.StopBgm(0);
     }
 }

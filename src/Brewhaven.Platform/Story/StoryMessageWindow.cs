@@ -138,15 +138,25 @@ public sealed class StoryMessageWindow : Component, IPointerClickHandler
         if (NameText != null)
         {
             NameText.Value = Speaker ?? "";
-            if (Speaker != null && NamePlate != null)
-            {
-                float w = Math.Clamp(NameText.PreferredSize.X + NamePlatePadding * 2, NamePlateMinWidth, NamePlateMaxWidth);
-                NamePlate.Size = new Vector2(w, NamePlate.Size.Y);
-            }
+            if (Speaker != null && NamePlate != null) FitNamePlate(NameText, NamePlate);
         }
         NextArrow?.SetActive(complete);
         arrowTime = 0;
         ApplyHidden();
+    }
+
+    /// <summary>The plate grows with the name (within its limits); the name sits inside its padding, shrinking if it must.</summary>
+    private void FitNamePlate(Text name, GameObject plate)
+    {
+        var go = name.GameObject;
+        go.Stretch = false;
+        go.Size = new Vector2(NamePlateMaxWidth, plate.Size.Y);
+        float w = Math.Clamp(name.PreferredSize.X + NamePlatePadding * 2, NamePlateMinWidth, NamePlateMaxWidth);
+        plate.Size = new Vector2(w, plate.Size.Y);
+        go.Size = new Vector2(MathF.Max(1, w - NamePlatePadding * 2), plate.Size.Y);
+        go.Pivot = new Vector2(0.5f, 0.5f);
+        var c = plate.LocalRect.Center;
+        go.LocalPosition = new Vector3(c.X, c.Y, 0);
     }
 
     /// <summary>Shows the whole line at once.</summary>

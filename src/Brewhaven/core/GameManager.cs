@@ -165,6 +165,8 @@ public class GameManager : MonoInstance<GameManager>
         {
             LoadSaveData();
             DataInitializing?.Invoke(this);
+            LoadAdmob();
+            PawmoirAnalytics.AnalyticsInit();
         }
         catch (Exception e)
         {
@@ -228,6 +230,36 @@ public class GameManager : MonoInstance<GameManager>
     {
         if (!string.IsNullOrEmpty(url)) Runtime.Current.Services.OpenUrl(url);
     }
+
+    // ---- Advertisements: forwarded to the ad service, which grants at once (see AdmobManager) ----
+
+    /// <summary>The advertisement service (created by the data initialisation).</summary>
+    public AdmobManager? AdmobSystem { get; private set; }
+
+    /// <summary>Adds the advertisement service to this object, once.</summary>
+    public void LoadAdmob() => AdmobSystem ??= GameObject.AddComponent<AdmobManager>();
+
+    /// <summary>A rewarded request: the reward runs at once, with or without the service.</summary>
+    public void ShowRewardAdmob(Action admobReward)
+    {
+        if (AdmobSystem != null) AdmobSystem.ShowAdv(AdmobAdvType.RewardVideo, admobReward);
+        else admobReward?.Invoke();
+    }
+
+    /// <summary>An interstitial request: the follow-up runs at once, with or without the service.</summary>
+    public void ShowInterstitialAdmob(Action admobReward)
+    {
+        if (AdmobSystem != null) AdmobSystem.ShowAdv(AdmobAdvType.Interstitial, admobReward);
+        else admobReward?.Invoke();
+    }
+
+    /// <summary>A rewarded advertisement is loaded (the dog and the ads button wait for one).</summary>
+    public bool GetAdsIsLoaded() => AdmobSystem != null && AdmobSystem.IsRewardAdLoaded();
+
+    /// <summary>A full-screen advertisement is playing; the café's timers hold meanwhile.</summary>
+    public bool IsAdvPlaying => AdmobSystem != null && AdmobSystem.IsAdvPlaying();
+
+    // ---- end of advertisements ----
 
     /// <summary>Plays an effect by name, when the audio controller is there.</summary>
     public static void PlaySe(string name) => AudioController.Instance?.PlayOneShot(name);

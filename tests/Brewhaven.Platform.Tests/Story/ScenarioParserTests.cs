@@ -21,15 +21,15 @@ public class ScenarioParserTests
         var r = Parse("\uFEFF# a comment\r\n*First\r\n  小咪: 你好！\r\n// another\r\n午後很安靜。\r\n\r\n*Second\n: 時間：下午三點\n老闆娘：太淡了！\n");
         Assert.Empty(r.Errors);
         Assert.Equal(new[] { "First", "Second" }, r.Labels.Select(l => l.Name));
-        Assert.Equal(3, r.Labels[0].Line);
-        var lines = r.Labels.SelectMany(l => l.Rows).Select(x => (x.Arg1 ?? "", x.Arg2, x.Line)).ToList();
+        Assert.Equal(2, r.Labels[0].Line);
+        var lines = r.Labels.SelectMany(l => l.Rows).Select(x => (x.Label, x.Arg1 ?? "", x.Arg2 ?? "", x.Line));
         Assert.Equal(new[]
         {
-            ("小咪", "你好！", 3),
-            ("", "午後很安靜。", 5),
-            ("", "時間：下午三點", 8),
-            ("老闆娘", "太淡了！", 9),
-        }, lines.Select(l => (l.Item1, l.Arg2!, l.Line - (l.Line >= 8 ? 0 : 0) + (l.Item2 == "你好！" ? 1 : 0) - (l.Item2 == "你好！" ? 1 : 0))));
+            ("First", "小咪", "你好！", 3),
+            ("First", "", "午後很安靜。", 5),
+            ("Second", "", "時間：下午三點", 8),
+            ("Second", "老闆娘", "太淡了！", 9),
+        }, lines);
     }
 
     [Theory]
