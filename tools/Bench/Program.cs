@@ -1,49 +1,211 @@
 using System.Diagnostics;
+using System.Numerics;
 using Brewhaven;
 using Brewhaven.Platform;
 
-// Headless figures for an idle café: managed bytes allocated per frame and update time per frame.
-// Usage: dotnet run --project tools/Bench -c Release [-- --frames 600]
+// Headless figures of the café under load: 20 customers walking, the dog and a carton on the floor.
+//   steady state  managed bytes allocated per frame and update time per frame (without drawing, then with
+//                 the recording renderer counting what a frame would draw)
+//   one hour      an hour of play with a scripted player (serves a customer every second or two, opens the
+//                 cartons, takes the advertisement offers), stepped at 60 frames a second
+// Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour]
 int frames = 600;
-for (int i = 0; i < args.Length - 1; i++)
-    if (args[i] == "--frames" && int.TryParse(args[i + 1], out var f)) frames = f;
+int hourFrameRate = 60;
+bool runHour = true;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var f)) frames = f;
+    if (args[i] == "--hour-frame-rate" && i + 1 < args.Length && int.TryParse(args[i + 1], out var r)) hourFrameRate = Math.Clamp(r, 10, 240);
+    if (args[i] == "--no-hour") runHour = false;
+}
 
 var dataDir = Path.Combine(Path.GetTempPath(), "brewhaven-bench-" + Environment.ProcessId);
 Directory.CreateDirectory(dataDir);
 Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", dataDir);
-Log.SetSink((level, msg) => { if (level != LogLevel.Info) Console.Error.WriteLine(msg); });
+int errors = 0;
+Log.SetSink((level, msg) =>
+{
+    if (level == LogLevel.Info) return;
+    if (level == LogLevel.Error) errors++;
+    Console.Error.WriteLine(msg);
+});
 
 var content = Path.Combine(AppContext.BaseDirectory, "content");
-using var host = new HeadlessHost(content, typeof(GameManager).Assembly) { Render = true };
-host.Boot("StartScene");
-if (!host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == "MainScene" && !(GameManager.GetInstance()?.IsLoading() ?? true), 3000))
+try
 {
-    Console.Error.WriteLine("bench: the café never came up; now in " + host.Runtime.Scenes.ActiveScene.Name);
-    return 1;
+    return Run();
+}
+finally
+{
+    try { Directory.Delete(dataDir, true); } catch (IOException) { }
 }
 
-// Warm up: JIT, first layouts, pools.
-host.Step(300);
-
-var times = new double[frames];
-long before = GC.GetAllocatedBytesForCurrentThread();
-int gen0 = GC.CollectionCount(0);
-for (int i = 0; i < frames; i++)
+int Run()
 {
-    long t0 = Stopwatch.GetTimestamp();
-    host.Step();
-    times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-}
-long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-Array.Sort(times);
-double P(double q) => times[Math.Min(times.Length - 1, (int)(q * times.Length))];
+    using var host = new HeadlessHost(content, typeof(GameManager).Assembly);
+    host.Boot("StartScene");
+    if (!host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == "MainScene" && MainManager.GetInstance() != null
+            && !(GameManager.GetInstance()?.IsLoading() ?? true), 3000))
+    {
+        Console.Error.WriteLine("bench: the café never came up; now in " + host.Runtime.Scenes.ActiveScene.Name);
+        return 1;
+    }
+    var main = MainManager.GetInstance()!;
+    var floor = main.customerSystem!;
+    var clock = main.timeSystem!;
 
-Console.WriteLine($"scene            {host.Runtime.Scenes.ActiveScene.Name} (idle, headless, drawing counted)");
-Console.WriteLine($"frames           {frames}");
-Console.WriteLine($"bytes/frame      {allocated / (double)frames:0.##} ({allocated} bytes in total, gen0 collections {GC.CollectionCount(0) - gen0})");
-Console.WriteLine($"update p50       {P(0.50):0.000} ms");
-Console.WriteLine($"update p99       {P(0.99):0.000} ms");
-Console.WriteLine($"update max       {times[^1]:0.000} ms");
-Console.WriteLine($"draw calls/frame {host.Renderer.Quads} quads, {host.Renderer.GlyphRuns} glyph runs, {host.Renderer.Triangles} triangles");
-try { Directory.Delete(dataDir, true); } catch (IOException) { }
-return 0;
+    // The load: twenty customers, the dog and a carton, all staying put for the measurement.
+    while (floor.GetCurrentCustomerCount() < 20) floor.AddRandomIDCustomer();
+    host.RunUntil(() => GameManager.GetInstance()!.GetAdsIsLoaded(), 600);
+    floor.SetRandomCarton();
+    floor.ShibaInuAppear();
+    void Hold()
+    {
+        clock.cartonDuration = 1e9f;
+        clock.shibaInuDuration = 1e9f;
+        clock.nextAdsTime = 1e9f;
+    }
+    Hold();
+
+    // Warm up: JIT, first layouts, pools, every customer through a few walks and pauses.
+    host.Step(600);
+    Hold();
+    Console.WriteLine($"load             {floor.GetCurrentCustomerCount()} customers, dog {(floor.ShibaInu!.SceneObject!.ActiveSelf ? "on" : "off")}, carton {(floor.Carton!.SceneObject!.ActiveSelf ? "on" : "off")}");
+    Measure(host, frames, "update only", render: false);
+    Measure(host, frames, "with drawing counted", render: true);
+
+    if (runHour) SimulateHour(host, hourFrameRate);
+    Console.WriteLine($"errors logged    {errors}");
+    return errors == 0 ? 0 : 2;
+}
+
+static void Measure(HeadlessHost host, int frames, string what, bool render)
+{
+    host.Render = render;
+    host.Step(60);
+    var times = new double[frames];
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    int gen0 = GC.CollectionCount(0);
+    for (int i = 0; i < frames; i++)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        host.Step();
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Array.Sort(times);
+    double P(double q) => times[Math.Min(times.Length - 1, (int)(q * times.Length))];
+    Console.WriteLine($"-- steady state, {what}, {frames} frames");
+    Console.WriteLine($"bytes/frame      {allocated / (double)frames:0.##} ({allocated} bytes in total, gen0 collections {GC.CollectionCount(0) - gen0})");
+    Console.WriteLine($"update p50       {P(0.50):0.000} ms");
+    Console.WriteLine($"update p99       {P(0.99):0.000} ms");
+    Console.WriteLine($"update max       {times[^1]:0.000} ms");
+    if (render) Console.WriteLine($"drawn per frame  {host.Renderer.Quads} quads, {host.Renderer.GlyphRuns} glyph runs, {host.Renderer.Triangles} triangles");
+    host.Render = false;
+}
+
+static void SimulateHour(HeadlessHost host, int frameRate)
+{
+    var main = MainManager.GetInstance()!;
+    var floor = main.customerSystem!;
+    var clock = main.timeSystem!;
+    var gm = GameManager.GetInstance()!;
+    var save = gm.SaveSystem!;
+    clock.cartonDuration = 10;
+    clock.shibaInuDuration = 20;
+    clock.nextAdsTime = 60;
+    save.playerData.Level = Math.Max(2, save.playerData.Level);
+    // Level-up episodes would leave the café for the story scene; the hour stays on the floor.
+    SaveSystem.LevelTalkHandler = null;
+    var rng = new Random(7);
+    float dt = 1f / frameRate;
+    int total = 3600 * frameRate;
+    int served = 0, cartons = 0, offers = 0, dialogs = 0, dogs = 0;
+    int nextServe = frameRate;
+    bool cartonWasShown = floor.Carton!.SceneObject!.ActiveSelf;
+    int cartonsShown = cartonWasShown ? 1 : 0;
+    bool dogWasShown = floor.ShibaInu!.SceneObject!.ActiveSelf;
+    int dogVisits = dogWasShown ? 1 : 0;
+    int moneyBefore = save.playerData.Money;
+    var sw = Stopwatch.StartNew();
+    for (int frame = 0; frame < total; frame++)
+    {
+        if (gm.IsSystemUIOpen())
+        {
+            // The player reads each dialog for a moment and confirms it.
+            if (frame % frameRate == 0)
+            {
+                ConfirmDialog(host, dt);
+                dialogs++;
+                frame++;
+            }
+        }
+        else if (frame >= nextServe)
+        {
+            nextServe = frame + frameRate + rng.Next(frameRate);
+            var carton = floor.Carton!;
+            var dog = floor.ShibaInu!;
+            if (carton.SceneObject!.ActiveSelf)
+            {
+                // A carton is tapped as fast as a finger goes: ten taps open it.
+                TapAt(host, carton.SceneObject, dt); frame++;
+                nextServe = frame + frameRate / 8;
+                if (!carton.SceneObject.ActiveSelf) cartons++;
+            }
+            else if (dog.SceneObject!.ActiveSelf && dog.IsValid)
+            {
+                TapAt(host, dog.SceneObject, dt); frame++;
+                if (!dog.IsValid) dogs++;
+            }
+            else if (clock.adsState == AdsState.Show)
+            {
+                var ads = host.Find("UserCanvas/TopUI/Ads");
+                if (ads != null) TapAt(host, ads, dt); frame++;
+                offers++;
+            }
+            else
+            {
+                var customers = floor.GetCurrentCustomers();
+                var open = customers.FindAll(c => c.IsValid);
+                if (open.Count > 0)
+                {
+                    TapAt(host, open[rng.Next(open.Count)].Raycast!.GameObject, dt); frame++;
+                    served++;
+                }
+            }
+        }
+        host.Step(1, dt);
+        bool dogShown = floor.ShibaInu!.SceneObject!.ActiveSelf;
+        if (dogShown && !dogWasShown) dogVisits++;
+        dogWasShown = dogShown;
+        bool shown = floor.Carton!.SceneObject!.ActiveSelf;
+        if (shown && !cartonWasShown) cartonsShown++;
+        cartonWasShown = shown;
+    }
+    sw.Stop();
+    Console.WriteLine($"-- one hour of play, {total} frames of {dt * 1000:0.##} ms");
+    Console.WriteLine($"wall time        {sw.Elapsed.TotalSeconds:0.00} s");
+    Console.WriteLine($"player           served {served}, opened {cartons} of {cartonsShown} cartons, {dogs} of {dogVisits} dog visits, {offers} ad offers, {dialogs} dialogs confirmed");
+    Console.WriteLine($"café             level {save.playerData.Level}, money +{save.playerData.Money - moneyBefore}, {floor.GetCurrentCustomerCount()} customers now");
+}
+
+// The press takes one frame of the hour; the release comes with the next.
+static void TapAt(HeadlessHost host, GameObject target, float dt)
+{
+    host.Press(HeadlessHost.ScreenPointOf(target));
+    host.Step(1, dt);
+    host.Release();
+}
+
+static void ConfirmDialog(HeadlessHost host, float dt)
+{
+    foreach (var path in new[] { "SystemCanvas/Dialog3/Panel/Button1", "SystemCanvas/Dialog2/Panel/Button1", "SystemCanvas/Dialog1/Panel/Button1" })
+    {
+        var node = host.Find(path);
+        if (node == null || !node.ActiveInHierarchy) continue;
+        host.Press(HeadlessHost.ScreenPointOf(node));
+        host.Step(1, dt);
+        host.Release();
+        return;
+    }
+}

@@ -85,3 +85,20 @@ def dim(name='Dim', alpha_group=False):
     comps = [solid(DIM, raycast=True)]
     if alpha_group: comps.append({'type': 'CanvasGroup'})
     return node(name, size=(720, 1280), comps=comps)
+
+
+def find_root(doc, name):
+    for r in doc['roots']:
+        if r['name'] == name:
+            return r
+    raise KeyError(name)
+
+
+def insert_screen(doc, canvas_name, screen, before='LoadingUI'):
+    """Adds a screen to a canvas of a scene document, under the loading overlay so that stays on top."""
+    kids = find_root(doc, canvas_name).setdefault('children', [])
+    for i, k in enumerate(kids):
+        if k['name'] == before:
+            kids.insert(i, screen)
+            return
+    kids.append(screen)

@@ -7,6 +7,10 @@ TOP_Y = 640
 
 def top_ui():
     pips = [node('Pip%d' % i, (-50 + i * 20, 0), (20, 20), [image(sprite='UI/Main/001_Lottery_02', raycast=False)]) for i in range(6)]
+    # The experience bar under the level plate: the fill's width follows the progress (kit rule for bar fills).
+    exp_bar = node('ExpBar', (20, -40), (180, 30), [image(sprite='UI/BarTrackSmall', sliced=True, raycast=False)], [
+        node('Fill', (-82, 0), (14, 14), [image(sprite='UI/BarFillExpSmall', sliced=True, raycast=False)], pivot=(0, 0.5), active=False),
+    ])
 
     def round_btn(name, icon, pos, children=None):
         comps = [image(sprite='UI/BtnRoundCream'), {'type': 'Button', 'transition': 'SpriteSwap',
@@ -22,6 +26,7 @@ def top_ui():
             node('Medal', (-97, 2), (84, 84), [image(sprite='UI/Main/lv1', raycast=False)]),
             node('LevelText', (12, 12), (150, 34), [text('Lv.1', 24, FOAM, 'MiddleLeft', True)]),
             node('ExpText', (12, -14), (150, 26), [text('0 / 0', 18, CREAM, 'MiddleLeft', True)]),
+            exp_bar,
         ]),
         node('MoneyBG', (52, TOP_Y - 42), (230, 64), [image(sprite='UI/TopPlateMoney', sliced=True, raycast=False)], [
             node('MoneyText', (20, 0), (150, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
@@ -33,31 +38,56 @@ def top_ui():
             node('CanReceive', (24, 26), (26, 26), [image(sprite='UI/DotRed', raycast=False)], active=False)]),
         round_btn('Lottery', 'IconLottery', (-220, TOP_Y - 120), [
             node('TimeText', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)]),
-            node('PointGroup', (0, -70), (136, 30), [image(sprite='UI/Pill', sliced=True, raycast=False)], children=pips),
+            # Every image under PointGroup is a pip, so the pill behind them is a sibling.
+            node('PointBG', (0, -70), (136, 30), [image(sprite='UI/Pill', sliced=True, raycast=False)]),
+            node('PointGroup', (0, -70), (136, 30), children=pips),
         ]),
         round_btn('Config', 'IconConfig', (310, TOP_Y - 120)),
-        round_btn('Ads', 'IconAds', (220, TOP_Y - 120), [
-            node('Text', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)])]),
+        ads_button(),
     ])
 
 
-MENU = [  # name, sprite, label text id, x
-    ('Decorate', 'MenuDecorate', 127, -310),
-    ('Gallery', 'MenuGallery', 128, -220),
-    ('Idol', 'MenuClerk', 129, -130),
-    ('Personal', 'MenuPersonal', 131, 130),
-    ('Shop', 'MenuShop', 130, 220),
-    ('Conservation', 'MenuConservation', None, 310),
+def ads_button():
+    # The offer pops in, breathes while it waits, and "EndMove" takes it away; the icon shakes now and then.
+    comps = [image(sprite='UI/BtnRoundPrimary'), {'type': 'Button', 'transition': 'SpriteSwap',
+                                                  'spriteState': {'pressedSprite': 'UI/BtnRoundPrimary_pressed'}},
+             {'type': 'CanvasGroup'}, {'type': 'Animator', 'controller': 'AdsButton'}]
+    return node('Ads', (220, TOP_Y - 120), (76, 80), comps, [
+        node('Icon', (0, 3), (58, 58), [image(sprite='UI/IconAds', raycast=False), {'type': 'Brewhaven.Shock', 'shockPower': 5}]),
+        node('Badge', (26, 28), (40, 40), [image(sprite='UI/BadgeCount', raycast=False)], [
+            node('Text', size=(40, 40), comps=[text('!', 22, FOAM, bold=True)])]),
+        # The boost's countdown: a pill with the text on it (one node, so both show and hide together).
+        node('Text', (0, -50), (104, 34), [image(sprite='UI/Pill', sliced=True, raycast=False), text('', 20, FOAM, bold=True)]),
+    ], active=False)
+
+
+MENU = [  # name, sprite, label text id, x, unlock level
+    ('Decorate', 'MenuDecorate', 127, -310, 7),
+    ('Gallery', 'MenuGallery', 128, -220, 5),
+    ('Idol', 'MenuClerk', 129, -130, None),
+    ('Personal', 'MenuPersonal', 131, 130, None),
+    ('Shop', 'MenuShop', 130, 220, None),
+    ('Conservation', 'MenuConservation', None, 310, 3),
 ]
+
+
+def lock_badge(level):
+    # Shown while the button waits for its level: a padlock and the level it opens at.
+    return node('Lock', (0, 0), (88, 92), children=[
+        node('Icon', (26, 26), (38, 45), [image(sprite='UI/IconLock', raycast=False)]),
+        node('Level', (0, -30), (66, 28), [image(sprite='UI/PillCream', sliced=True, raycast=False), text('Lv.%d' % level, 18, ESPRESSO, bold=True)]),
+    ], active=False)
 
 
 def bottom_ui():
     buttons = []
-    for name, sprite, label_id, x in MENU:
+    for name, sprite, label_id, x, level in MENU:
         comps = [image(sprite='UI/' + sprite),
                  {'type': 'Button', 'transition': 'SpriteSwap', 'spriteState': {'disabledSprite': 'UI/MenuBtn_pressed'}}]
         lbl = localized(label_id, 18, ESPRESSO, bold=True) if label_id else text('保育', 18, ESPRESSO, bold=True)
-        buttons.append(node(name, (x, 6), (88, 92), comps, [node('Text', (0, -56), (96, 26), [lbl])]))
+        kids = [node('Text', (0, -56), (96, 26), [lbl])]
+        if level: kids.append(lock_badge(level))
+        buttons.append(node(name, (x, 6), (88, 92), comps, kids))
     tap = node('TapButton', (0, 40), (156, 164), [image(sprite='UI/BtnTap'),
                                                {'type': 'Button', 'transition': 'SpriteSwap',
                                                 'spriteState': {'pressedSprite': 'UI/BtnTap_pressed'}}], [
@@ -98,7 +128,13 @@ def bg_canvas():
             node('Conservation', size=(720, 1280), active=False, comps=[{'type': 'RawImage', 'texture': 'Conservation/Background',
                                                                           'raycastTarget': False}]),
         ]),
-        node('KanbanEffectUI', size=(720, 1280), active=False, comps=[{'type': 'CanvasGroup', 'alpha': 0}, solid('#FFE9A833')]),
+        # The boost's warm light over the floor; it breathes while customers pour in.
+        node('KanbanEffectUI', size=(720, 1280), active=False, comps=[{'type': 'CanvasGroup', 'alpha': 0},
+                                                                    {'type': 'Animator', 'controller': 'KanbanEffect'}], children=[
+            # Each light has its own group: the animator breathes the group, the colour keeps the light faint.
+            node('Glow', size=(720, 1280), comps=[{'type': 'CanvasGroup'}, solid('#FFD36E40')]),
+            node('Rim', (0, -150), (720, 760), comps=[{'type': 'CanvasGroup'}, solid('#FFF3C02A')]),
+        ]),
     ])
 
 
@@ -115,6 +151,11 @@ def sprite_canvas():
 SCREENS = [('UICanvas', character_ui), ('UICanvas', bottom_ui), ('UICanvas', loading_ui), ('UserCanvas', top_ui)]
 
 
+def camera():
+    # The world units of the floor's depth rule come from the camera size (CameraAutoScreenSize).
+    return node('Main Camera', comps=[{'type': 'Brewhaven.CameraAutoScreenSize'}])
+
+
 def main_scene():
     ui_children = [b() for c, b in SCREENS if c == 'UICanvas']
     user_children = [b() for c, b in SCREENS if c == 'UserCanvas']
@@ -124,4 +165,4 @@ def main_scene():
          'spriteCanvasControl': {'ref': 'SpriteCanvas'}, 'BgCanvasControl': {'ref': 'BgCanvas'},
          'bgm': 'Purrstage/Sound/BGM/bgm01'},
     ])
-    return {'roots': [manager, bg_canvas(), sprite_canvas(), canvas('UICanvas', 10, ui_children), canvas('UserCanvas', 20, user_children)]}
+    return {'roots': [manager, camera(), bg_canvas(), sprite_canvas(), canvas('UICanvas', 10, ui_children), canvas('UserCanvas', 20, user_children)]}

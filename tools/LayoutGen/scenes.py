@@ -34,6 +34,7 @@ def start_scene():
         'loadUI': {'ref': 'LoadCanvas/LoadUI'},
         'systemUI': {'ref': 'SystemCanvas'},
         'eventSystemTemplate': 'EventSystem',
+        'talkSystemRes': 'Story/TalkSystem',
     }])
     load = canvas('LoadCanvas', 1000, [
         node('LoadUI', size=(720, 1280), active=False, comps=[
@@ -72,6 +73,15 @@ def simple_scene(title):
     return {'roots': [canvas('Canvas', 0, [node('BG', stretch=True, comps=[image(APRICOT)]),
                                           node('Title', size=(600, 100), comps=[text(title, 34, ESPRESSO, bold=True)])])]}
 
+def with_feature_screens(doc):
+    """Each feature keeps its screens in its own screens_<feature>.py, which defines add_to_main(doc)."""
+    here = os.path.dirname(os.path.abspath(__file__))
+    for name in sorted(os.listdir(here)):
+        if name.startswith('screens_') and name.endswith('.py'):
+            __import__(name[:-3]).add_to_main(doc)
+    return doc
+
+
 def write(rel, doc):
     path = os.path.join(ROOT, rel)
     os.makedirs(os.path.dirname(path), exist_ok=True)
@@ -82,7 +92,7 @@ def write(rel, doc):
 if __name__ == '__main__':
     write('Layouts/StartScene.json', start_scene())
     write('Layouts/ChannelScene.json', channel_scene())
-    write('Layouts/MainScene.json', main_scene())
+    write('Layouts/MainScene.json', with_feature_screens(main_scene()))
     write('Layouts/TutorialScene.json', simple_scene('教學'))
-    write('Layouts/AvgScene.json', simple_scene('故事'))
+    write('Layouts/AvgScene.json', __import__('avg_scene').avg_scene())
     write('Templates/EventSystem.json', {'name': 'EventSystem', 'components': [{'type': 'EventSystem'}]})

@@ -101,6 +101,16 @@ public sealed class ConservationDataAgent
         }
     }
 
+    /// <summary>Forgets the agent so the next use binds again (tables swapped in tests after the café started).</summary>
+    internal static void Rebind()
+    {
+        lock (locker)
+        {
+            instance?.Detach();
+            instance = null;
+        }
+    }
+
     /// <summary>
     /// The café scene calls this at its start: production for the time the area was not running (the game
     /// closed, a story scene) is credited now, whether or not the player opens the area first.

@@ -7,7 +7,7 @@ namespace Brewhaven;
 /// The one persistent manager: fixes the frame rate, loads the tables, runs the data initialisation,
 /// owns the loading screen and the dialogs, and answers pause, resume, quit and the back key.
 /// </summary>
-public class GameManager : MonoInstance<GameManager>
+public partial class GameManager : MonoInstance<GameManager>, IStoryHost
 {
     public const string PATH_JSON = "JSON/";
 
@@ -164,6 +164,7 @@ public class GameManager : MonoInstance<GameManager>
         try
         {
             LoadSaveData();
+            LoadAdvSystem();
             DataInitializing?.Invoke(this);
             LoadAdmob();
             PawmoirAnalytics.AnalyticsInit();

@@ -74,10 +74,14 @@ internal sealed class ConservationSession : IDisposable
         Log.SetSink((level, msg) => { lock (Logged) Logged.Add(level + ": " + msg); });
         Host = new HeadlessHost(GameHarness.ContentRoot, Clock, typeof(GameManager).Assembly);
         Host.Boot("StartScene");
-        Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.ActiveScene.Name == "MainScene"
-            && GameManager.GetInstance() is { } gm && !gm.IsLoading(), 1500), "the game did not reach the café");
+        // The small tables go in after the boot loaded the shipped ones and before the café starts,
+        // because the café's start already credits production with them.
+        Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.ActiveScene.Name == "ChannelScene", 600), "the game did not reach the channel scene");
         ConservationItemLevelPreset.LoadFromJson(ITEM_LEVELS, "ConservationItemLevel.json");
         ConservationAnimalLevelPreset.LoadFromJson(ANIMAL_LEVELS, "ConservationAnimalLevel.json");
+        ConservationDataAgent.Rebind();
+        Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.ActiveScene.Name == "MainScene"
+            && GameManager.GetInstance() is { } gm && !gm.IsLoading(), 1500), "the game did not reach the café");
     }
 
     /// <summary>Quits the game (everything is written), lets <paramref name="away"/> pass and starts it again.</summary>
@@ -114,7 +118,8 @@ internal sealed class ConservationSession : IDisposable
     /// <summary>The game closed or in the background: the wall clock moves, no frame runs.</summary>
     public void Away(TimeSpan span) => Clock.SetWallClock(Clock.Now + span);
 
-    // ---- saved state written before the agent exists, as an older session would have left it ----
+    // ---- saved state written before the agent exists, as an older session would have left it; the café's start
+    // already made an agent, so each of these drops it and the next use reads the state afresh ----
 
     public ConservationSession Unlocked(int animal, int level = 1)
     {
@@ -122,6 +127,7 @@ internal sealed class ConservationSession : IDisposable
         a.IsUnlocked = true;
         a.Level = level;
         a.Save();
+        ConservationDataAgent.Rebind();
         return this;
     }
 
@@ -133,6 +139,7 @@ internal sealed class ConservationSession : IDisposable
             Data.PlacedAnimals.Add(id);
         }
         Data.SavePlacedAnimals();
+        ConservationDataAgent.Rebind();
         return this;
     }
 
@@ -142,12 +149,14 @@ internal sealed class ConservationSession : IDisposable
         i.Level = level;
         i.ResourcesCount = count;
         i.Save();
+        ConservationDataAgent.Rebind();
         return this;
     }
 
     public ConservationSession ProducedAt(DateTime moment)
     {
         Data.SavePreviousProduceTime(moment.Ticks);
+        ConservationDataAgent.Rebind();
         return this;
     }
 

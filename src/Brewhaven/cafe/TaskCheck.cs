@@ -1,0 +1,4 @@
+namespace Brewhaven;
+
+/// <summary>An achievement's condition, evaluated anew every time it is called.</summary>
+public delegate bool TaskCheck();
