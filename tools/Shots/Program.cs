@@ -12,6 +12,7 @@ using Brewhaven.Platform.Raylib;
 //          tap:PATH        tap the centre of a node ("UserCanvas/TopUI/Config")
 //          key:NAME        press and release a key (Escape, Space, Return, F1)
 //          shot:NAME       write DIR/NAME.png
+//          and the café and battle steps of BattleSteps.cs (level:, serve:, battle:, talk, taps:, tapshown:, reduce:)
 // With no steps it takes the default tour: the loading screen, the café and the quit dialog.
 var outDir = Path.GetFullPath("shots");
 string? dataDir = null;
@@ -94,6 +95,19 @@ host.FrameDrawn = h =>
             stepIndex++;
             return;
         default:
+            // The café and battle steps (BattleSteps.cs).
+            var result = BattleSteps.Run(verb, arg, runtime, p =>
+            {
+                pointer = p;
+                pending.Enqueue(i => i.SetPointer(p, true));
+                pending.Enqueue(i => i.SetPointer(p, false));
+            });
+            if (result == StepResult.Done) { stepIndex++; budget = 0; return; }
+            if (result == StepResult.Wait)
+            {
+                if (++budget > 7200) { Console.Error.WriteLine($"shots: step {step} never finished"); exitCode = 1; h.RequestClose(); }
+                return;
+            }
             Console.Error.WriteLine("shots: unknown step " + step);
             exitCode = 1;
             stepIndex++;

@@ -93,6 +93,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         if (GetInstance() != this) return;
         if (!LoadPreset()) return;
         eventSystemTemplate?.Instantiate(GameObject);
+        if (GMTools.IsAllowed) LoadGMTools();
         loadUI?.InitOpenLoadScene("ChannelScene");
     }
 
@@ -261,6 +262,16 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
     public bool IsAdvPlaying => AdmobSystem != null && AdmobSystem.IsAdvPlaying();
 
     // ---- end of advertisements ----
+
+    // ---- developer panel: only Debug builds and BREWHAVEN_DEBUG=1 add it at boot ----
+
+    /// <summary>Adds the developer panel to this object, once.</summary>
+    public void LoadGMTools()
+    {
+        if (GameObject.GetComponent<GMTools>() == null) GameObject.AddComponent<GMTools>();
+    }
+
+    // ---- end of developer panel ----
 
     /// <summary>Plays an effect by name, when the audio controller is there.</summary>
     public static void PlaySe(string name) => AudioController.Instance?.PlayOneShot(name);

@@ -99,7 +99,9 @@ public class FloorListTests
     public void ABossTurnWithoutTheBattleSystemBringsNobodyAndTheCafeGoesOn()
     {
         using var cafe = new Cafe();
-        Assert.Null(cafe.Main.customerPKSystem);
+        // The battle system is part of the build: take it out to see the café cope without it.
+        Brewhaven.Core.RemoveSystem<CustomerPKSystem>();
+        cafe.Main.customerPKSystem = null;
         cafe.FreezeTimers();
         cafe.ClearFloor();
         cafe.Player.Level = 5;

@@ -51,6 +51,8 @@ public class InputTests
         Assert.Equal(1, opened);
         Assert.False(carton.SceneObject.ActiveSelf);
         Assert.InRange(cafe.Clock.nextCartonTime, 39f, 120f);
+        // The cat's animation plays first; its end brings the customers.
+        Assert.True(cafe.Host.RunUntil(() => cafe.Main.GetCurrentUIState() == UIState.eCharacterUI, 600));
         Assert.Equal(5, cafe.Floor.GetCurrentCustomerCount());
         Assert.True(cafe.Taps.CanvasRoot!.ActiveSelf);
         Assert.True(cafe.Menu.MenuTakesTaps);
@@ -162,6 +164,8 @@ public class InputTests
         Assert.False(dog.SceneObject.ActiveSelf);
         Assert.False(dog.IsValid);
         Assert.InRange(cafe.Clock.nextShibaInuTime, 89f, 250f);
+        // The dog's animation plays first; the offer opens when it sits.
+        Assert.True(cafe.Host.RunUntil(() => cafe.Dialog2Open, 600));
         Assert.Equal(LocalizeUtility.GetLocalize(77), cafe.Dialog2Text);
         cafe.TapDialog2First();
         Assert.Equal(10, cafe.Save.itemData.catMoney);

@@ -130,6 +130,8 @@ public class TimerTests
             "force" => cafe.Main.trainingSystem!.ForceAtkBuff,
             _ => throw new ArgumentException(what),
         };
+        // The counter clerk's own bonus is in force from the start; off, the values are the defaults.
+        (cafe.Main.characterUI as IClerkCounter)?.CurrentClerkSkill?.Release?.Invoke();
         var skill = cafe.Main.Factory!.GetClerkSkill(type, args);
         skill.Launch!();
         Assert.Equal(launched, Read());
@@ -150,6 +152,7 @@ public class TimerTests
     public void ASkillWithoutItsArgumentsChangesNothing()
     {
         using var cafe = new Cafe();
+        (cafe.Main.characterUI as IClerkCounter)?.CurrentClerkSkill?.Release?.Invoke();
         var skill = cafe.Main.Factory!.GetClerkSkill(ClerkSkillType.CustomerGenerationSpeed, null);
         skill.Launch!();
         Assert.Equal(new Vector2(3, 7), cafe.Clock.NextCustomerRandomCycleTime);

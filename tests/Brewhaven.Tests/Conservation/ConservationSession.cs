@@ -93,14 +93,15 @@ internal sealed class ConservationSession : IDisposable
         Boot();
     }
 
-    /// <summary>Frames for that many seconds, stepping the production timer each frame as the conservation screen does.</summary>
+    /// <summary>Frames for that many seconds; the production timer is stepped once a frame, as the conservation screen does.</summary>
     public void Run(double seconds)
     {
         int frames = (int)Math.Ceiling(seconds / FRAME - 1e-9);
         for (int i = 0; i < frames; i++)
         {
             Host.Step(1, FRAME);
-            Agent.UpdateTimer();
+            // The café's conservation screen steps it itself; only a scene without that screen needs the help.
+            if (MainManager.GetInstance()?.conservationUI == null) Agent.UpdateTimer();
         }
     }
 

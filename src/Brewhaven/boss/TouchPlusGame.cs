@@ -1,0 +1,126 @@
+using Brewhaven.Platform;
+
+namespace Brewhaven;
+
+/// <summary>
+/// The eloquence game: ten seconds in which tap points light up one after another; every point the player
+/// hits deals the owner's eloquence damage. Won when the boss's hit points reach 0 in time.
+/// </summary>
+public class TouchPlusGame : IMiniGame
+{
+    public const float GAME_TIME = 10f;
+    public const float RED_TIME = 3f;
+
+    /// <summary>Seconds between new tap points.</summary>
+    public const float RANDOM_POINT_TIME = 0.4f;
+
+    /// <summary>Seconds between looks at whether the boss's hit animation is over.</summary>
+    public const float updateIdleImageSec = 0.35f;
+
+    protected float nowRandomTime = RANDOM_POINT_TIME;
+    protected float gameTime = GAME_TIME;
+    protected int halfWidth, halfHeight;
+    protected int bossID;
+    protected int bossMaxHP, bossNowHp;
+    protected bool redChange;
+    protected float nowUpdateIdleSec = 99f;
+
+    private ObserverEvent? hub;
+    private Action? onClickPoint;
+
+    public TouchPlusGame(int setBossID)
+    {
+        bossID = setBossID;
+        bossMaxHP = bossNowHp = Math.Max(1, BossCustomersPreset.Find(bossID)?.talkHp ?? 1);
+        Initialize();
+    }
+
+    public float GameTime => gameTime;
+    public int BossNowHp => bossNowHp;
+    public int BossMaxHp => bossMaxHP;
+    public bool RedChange => redChange;
+
+    protected virtual ICafeScene? Scene => MainManager.GetInstance();
+
+    protected CustomerPKUI? UI => Scene?.GetScreen(UIState.eCustomerPKUI) as CustomerPKUI;
+
+    protected int Damage
+    {
+        get
+        {
+            var training = Scene?.GetSystem<TrainingSystem>();
+            if (training != null) return training.GetEloquenceDamage();
+            return EloquencePreset.Find(GameManager.GetInstance()?.SaveSystem?.playerData.EloquenceLevel ?? 1)?.atk ?? 0;
+        }
+    }
+
+    public override void Initialize()
+    {
+        type = MiniGameType.TouchPlus;
+        halfWidth = (int)Input.SCREEN_WIDTH / 2;
+        halfHeight = (int)Input.SCREEN_HEIGHT / 2;
+        nowRandomTime = RANDOM_POINT_TIME;
+        hub = Scene?.Hub;
+        if (hub == null) return;
+        hub.BossIntClickPoint.Register(onClickPoint = ClickEvent);
+        // The first point shows at once.
+        hub.BossIntRandomPoint.Notify();
+    }
+
+    public override void Update()
+    {
+        if (gameTime > 0 && bossNowHp > 0)
+        {
+            float dt = Time.DeltaTime;
+            if (nowRandomTime > 0)
+            {
+                nowRandomTime -= dt;
+            }
+            else
+            {
+                hub?.BossIntRandomPoint.Notify();
+                nowRandomTime = RANDOM_POINT_TIME;
+            }
+            UpdateGameTimeText();
+            gameTime -= dt;
+            if (!redChange && gameTime < RED_TIME)
+            {
+                redChange = true;
+                UI?.SetTimeTextColor(1);
+            }
+            if (nowUpdateIdleSec - gameTime > updateIdleImageSec)
+            {
+                nowUpdateIdleSec = gameTime;
+                UI?.BossAnimUpdate(bossID);
+            }
+        }
+        else
+        {
+            // Nothing can be hit once the game is over.
+            UI?.RandomPointInit();
+            isEnd = true;
+        }
+    }
+
+    /// <summary>A point was hit. Hits after the end (time up or the boss already beaten) do not count.</summary>
+    public void ClickEvent()
+    {
+        if (isEnd || gameTime <= 0 || bossNowHp <= 0) return;
+        GameManager.PlaySe("SE01");
+        var ui = UI;
+        ui?.UpdateTalkEffect();
+        ui?.BossShakeAnim(bossID, MiniGameType.TouchPlus);
+        bossNowHp -= Damage;
+        ui?.SetHpAmount((float)bossNowHp / bossMaxHP);
+    }
+
+    public void UpdateGameTimeText() => UI?.SetTimeText(gameTime);
+
+    public override void Release()
+    {
+        if (gameTime <= 0) UI?.SetTimeText(0);
+        if (bossNowHp <= 0) isWin = true;
+        if (hub != null && onClickPoint != null) hub.BossIntClickPoint.Remove(onClickPoint);
+        onClickPoint = null;
+    }
+}
