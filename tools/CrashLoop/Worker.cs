@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Text;
 using Brewhaven.Platform;
 using Brewhaven.Platform.Storage;
