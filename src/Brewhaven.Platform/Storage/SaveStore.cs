@@ -30,7 +30,7 @@ public sealed partial class SaveStore : IDisposable
     public SaveStore(string filePath)
     {
         this.filePath = Path.GetFullPath(filePath);
-        onFrameEnded = Commit;
+        onFrameEnded = CommitFrame;
         onQuitting = CommitAndCheckpoint;
     }
 
@@ -225,7 +225,8 @@ public sealed partial class SaveStore : IDisposable
         try
         {
             Open();
-            bool batching = runtime != null && runtime.InFrame;
+            // Writes after this frame's own commit (a later frame-end handler) go out at once, not with the next frame.
+            bool batching = runtime != null && runtime.InFrame && closedFrame != Time.FrameCount;
             // A batch left open by a frame that never reached its end commits before anything newer.
             if (batch != null && (!batching || batchFrame != Time.FrameCount)) Commit();
             if (batching && batch == null)
@@ -253,6 +254,14 @@ public sealed partial class SaveStore : IDisposable
         {
             ReportWriteFailure(e);
         }
+    }
+
+    private int closedFrame = -1;
+
+    private void CommitFrame()
+    {
+        Commit();
+        closedFrame = Time.FrameCount;
     }
 
     /// <summary>Commits the writes of the current frame (the host calls it at the frame's end).</summary>

@@ -48,6 +48,21 @@ public class FrameBatchingTests
     }
 
     [Fact]
+    public void AWriteFromALaterFrameEndHandlerIsCommittedAtOnceNotWithTheNextFrame()
+    {
+        using var folder = new StoreFolder();
+        using var world = new TestWorld();
+        using var store = folder.Open();
+        store.Attach(world.Runtime);
+        // Subscribed after the store: runs once the frame's own commit is done.
+        world.Runtime.FrameEnded += () => store.SetInt("Counter", Time.FrameCount);
+        world.Step();
+        int frame = Time.FrameCount;
+        Assert.Equal((long)frame, folder.Peek("Counter"));
+        Assert.Equal(0, store.PendingWrites);
+    }
+
+    [Fact]
     public void AQuitInTheMiddleOfAFrameCommitsItsWrites()
     {
         using var folder = new StoreFolder();
