@@ -5,9 +5,14 @@ namespace Brewhaven.Tests;
 /// <summary>Boots the real content headless with a fresh data folder.</summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness()
+    /// <summary>
+    /// A fresh save is due for the tutorial; the café's tests want the café, so the tutorial's routing is
+    /// plugged in only when a test asks for it (<paramref name="tutorial"/>).
+    /// </summary>
+    public GameHarness(bool tutorial = false)
     {
         StaticState.ResetAll();
+        if (tutorial) TutorialUtility.Plug();
         DataDir = Path.Combine(Path.GetTempPath(), "brewhaven-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", DataDir);

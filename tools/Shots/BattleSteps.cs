@@ -13,7 +13,7 @@ internal enum StepResult { Unknown, Done, Wait }
 ///   battle:STATE        wait until the battle is in that phase (Null, BossAppearAnim, BossTalkBefore, ...)
 ///   talk                tap the message window until the talk on screen is over
 ///   taps:N@X,Y          tap the screen point N times, one tap every other frame
-///   tapshown:PATH       tap the first shown child of a node (the eloquence game's points)
+///   tapshown:PATH       tap the first shown child of a node, if any (the eloquence game's points)
 ///   reduce:on|off       the "reduce screen shake and flashes" setting
 /// </summary>
 internal static class BattleSteps
@@ -54,7 +54,7 @@ internal static class BattleSteps
                     tap(HeadlessHost.ScreenPointOf(child));
                     return StepResult.Done;
                 }
-                return StepResult.Wait;
+                return StepResult.Done;
             case "reduce":
                 BattleEffects.Reduced = arg == "on";
                 return StepResult.Done;
