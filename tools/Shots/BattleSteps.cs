@@ -10,10 +10,12 @@ internal enum StepResult { Unknown, Done, Wait }
 /// Steps that play the café and its boss battles, so the tour can photograph every phase of a battle:
 ///   level:N             set the owner's level (bosses come from level 5)
 ///   serve:N             serve N customers by tapping them (customers are called in when the floor is empty)
-///   battle:STATE        wait until the battle is in that phase (Null, BossAppearAnim, BossTalkBefore, ...)
+///   battle:STATE        wait until the battle is in that phase (Null, BossAppearAnim, BossTalkBefore, ...);
+///                       battle:Dismissable waits until the reward frame takes the tap that ends the battle
 ///   talk                tap the message window until the talk on screen is over
 ///   taps:N@X,Y          tap the screen point N times, one tap every other frame
 ///   tapshown:PATH       tap the first shown child of a node, if any (the eloquence game's points)
+///   points              play the eloquence game to its end, tapping every point that shows
 ///   reduce:on|off       the "reduce screen shake and flashes" setting
 /// </summary>
 internal static class BattleSteps
@@ -36,7 +38,16 @@ internal static class BattleSteps
                 return Serve(main, int.TryParse(arg, out var n) ? n : 1, tap);
             case "battle":
                 var pk = main?.customerPKSystem as CustomerPKSystem;
-                return pk != null && Enum.TryParse<PKState>(arg, out var want) && pk.State == want ? StepResult.Done : StepResult.Wait;
+                if (pk == null) return StepResult.Wait;
+                if (arg == "Dismissable") return pk.State == PKState.Reward && pk.DelayTime <= 0 ? StepResult.Done : StepResult.Wait;
+                return Enum.TryParse<PKState>(arg, out var want) && pk.State == want ? StepResult.Done : StepResult.Wait;
+            case "points":
+                var game = main?.customerPKSystem as CustomerPKSystem;
+                var screen = main?.customerPKUI as CustomerPKUI;
+                if (game == null || screen == null || game.State != PKState.PKing) return StepResult.Done;
+                var point = screen.RecentPoints.FirstOrDefault(p => p.ActiveSelf);
+                if (point != null) tap(HeadlessHost.ScreenPointOf(point));
+                return StepResult.Wait;
             case "talk":
                 var engine = GameManager.GetInstance()?.AdvEngine;
                 if (engine == null || !engine.IsPlaying) return StepResult.Done;
