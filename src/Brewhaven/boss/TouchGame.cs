@@ -7,41 +7,16 @@ namespace Brewhaven;
 /// The stamina game: ten seconds in which every tap anywhere hits the boss with the owner's stamina damage.
 /// Won when his hit points reach 0 in time.
 /// </summary>
-public class TouchGame : IMiniGame
+public class TouchGame : TimedBossGame
 {
-    public const float GAME_TIME = 10f;
-
-    /// <summary>Below this many seconds the timer turns red.</summary>
-    public const float RED_TIME = 3f;
-
     public const float EFFECT_ALPHA_SEC = 0.2f;
 
-    protected float gameTime = GAME_TIME;
-    protected int halfWidth, halfHeight;
-    protected int bossID;
-    protected int bossMaxHP, bossNowHp;
-    protected bool redChange;
-
-    public TouchGame(int setBossID)
+    public TouchGame(int setBossID) : base(setBossID, static b => b.outHp)
     {
-        bossID = setBossID;
-        // A broken record still takes one hit, and the bar never divides by zero.
-        bossMaxHP = bossNowHp = Math.Max(1, BossCustomersPreset.Find(bossID)?.outHp ?? 1);
         Initialize();
     }
 
-    public float GameTime => gameTime;
-    public int BossNowHp => bossNowHp;
-    public int BossMaxHp => bossMaxHP;
-    public bool RedChange => redChange;
-
-    /// <summary>The scene whose battle screen and training this game uses.</summary>
-    protected virtual ICafeScene? Scene => MainManager.GetInstance();
-
-    protected CustomerPKUI? UI => Scene?.GetScreen(UIState.eCustomerPKUI) as CustomerPKUI;
-
-    /// <summary>Read at every hit, so a training finished mid-game counts at once.</summary>
-    protected int Damage
+    protected override int Damage
     {
         get
         {
@@ -54,8 +29,7 @@ public class TouchGame : IMiniGame
     public override void Initialize()
     {
         type = MiniGameType.Touch;
-        halfWidth = (int)Input.SCREEN_WIDTH / 2;
-        halfHeight = (int)Input.SCREEN_HEIGHT / 2;
+        MeasureScreen();
     }
 
     public override void Update()

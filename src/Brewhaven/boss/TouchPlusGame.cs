@@ -6,11 +6,8 @@ namespace Brewhaven;
 /// The eloquence game: ten seconds in which tap points light up one after another; every point the player
 /// hits deals the owner's eloquence damage. Won when the boss's hit points reach 0 in time.
 /// </summary>
-public class TouchPlusGame : IMiniGame
+public class TouchPlusGame : TimedBossGame
 {
-    public const float GAME_TIME = 10f;
-    public const float RED_TIME = 3f;
-
     /// <summary>Seconds between new tap points.</summary>
     public const float RANDOM_POINT_TIME = 0.4f;
 
@@ -18,33 +15,17 @@ public class TouchPlusGame : IMiniGame
     public const float updateIdleImageSec = 0.35f;
 
     protected float nowRandomTime = RANDOM_POINT_TIME;
-    protected float gameTime = GAME_TIME;
-    protected int halfWidth, halfHeight;
-    protected int bossID;
-    protected int bossMaxHP, bossNowHp;
-    protected bool redChange;
     protected float nowUpdateIdleSec = 99f;
 
     private ObserverEvent? hub;
     private Action? onClickPoint;
 
-    public TouchPlusGame(int setBossID)
+    public TouchPlusGame(int setBossID) : base(setBossID, static b => b.talkHp)
     {
-        bossID = setBossID;
-        bossMaxHP = bossNowHp = Math.Max(1, BossCustomersPreset.Find(bossID)?.talkHp ?? 1);
         Initialize();
     }
 
-    public float GameTime => gameTime;
-    public int BossNowHp => bossNowHp;
-    public int BossMaxHp => bossMaxHP;
-    public bool RedChange => redChange;
-
-    protected virtual ICafeScene? Scene => MainManager.GetInstance();
-
-    protected CustomerPKUI? UI => Scene?.GetScreen(UIState.eCustomerPKUI) as CustomerPKUI;
-
-    protected int Damage
+    protected override int Damage
     {
         get
         {
@@ -57,8 +38,7 @@ public class TouchPlusGame : IMiniGame
     public override void Initialize()
     {
         type = MiniGameType.TouchPlus;
-        halfWidth = (int)Input.SCREEN_WIDTH / 2;
-        halfHeight = (int)Input.SCREEN_HEIGHT / 2;
+        MeasureScreen();
         nowRandomTime = RANDOM_POINT_TIME;
         hub = Scene?.Hub;
         if (hub == null) return;
