@@ -9,34 +9,12 @@ import json, os, sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from kit import node, image  # noqa: E402
+from kit import write_content as write, track, state  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'content')
 CUSTOMERS = 24
 ATLAS = 'Customers/'
 FEET = [0.5, 0.0]
-
-
-def write(rel, doc):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, 'w', encoding='utf-8') as f:
-        json.dump(doc, f, ensure_ascii=False, indent=1)
-        f.write('\n')
-
-
-def track(prop, keys, path=None, interpolation=None):
-    t = {'property': prop, 'keys': keys}
-    if path is not None: t['path'] = path
-    if interpolation: t['interpolation'] = interpolation
-    return t
-
-
-def state(name, length, tracks, loop=False, next_=None, events=None):
-    s = {'name': name, 'length': length, 'tracks': tracks}
-    if loop: s['loop'] = True
-    if next_: s['next'] = next_
-    if events: s['events'] = events
-    return s
 
 
 # ---- customers --------------------------------------------------------------------------------------

@@ -102,3 +102,35 @@ def insert_screen(doc, canvas_name, screen, before='LoadingUI'):
             kids.insert(i, screen)
             return
     kids.append(screen)
+
+
+# ---- writing content files and animator documents (shared by the scene and asset generators) ----
+
+import json as _json
+import os as _os
+
+CONTENT_ROOT = _os.path.join(_os.path.dirname(_os.path.abspath(__file__)), '..', '..', 'content')
+
+
+def write_content(rel, doc):
+    """Writes a JSON document under content/, the same bytes every run."""
+    path = _os.path.join(CONTENT_ROOT, rel)
+    _os.makedirs(_os.path.dirname(path), exist_ok=True)
+    with open(path, 'w', encoding='utf-8') as f:
+        _json.dump(doc, f, ensure_ascii=False, indent=1)
+        f.write('\n')
+
+
+def track(prop, keys, path=None, interpolation=None):
+    t = {'property': prop, 'keys': keys}
+    if path is not None: t['path'] = path
+    if interpolation: t['interpolation'] = interpolation
+    return t
+
+
+def state(name, length, tracks, loop=False, next_=None, events=None):
+    s = {'name': name, 'length': length, 'tracks': tracks}
+    if loop: s['loop'] = True
+    if next_: s['next'] = next_
+    if events: s['events'] = events
+    return s

@@ -4,6 +4,7 @@ import json, os, sys
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'content')
 sys.path.insert(0, os.path.dirname(__file__))
 from kit import *  # noqa: E402,F401
+from kit import write_content as write  # noqa: E402
 
 def dialog(name, kind):
     base = 'SystemCanvas/' + name
@@ -81,13 +82,6 @@ def with_feature_screens(doc):
             __import__(name[:-3]).add_to_main(doc)
     return doc
 
-
-def write(rel, doc):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, 'w', encoding='utf-8') as f:
-        json.dump(doc, f, ensure_ascii=False, indent=1)
-        f.write('\n')
 
 if __name__ == '__main__':
     write('Layouts/StartScene.json', start_scene())

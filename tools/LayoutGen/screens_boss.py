@@ -11,6 +11,7 @@ import json, os, sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from kit import *  # noqa: E402,F401
+from kit import write_content as write, track, state  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'content')
 BOSS_PICTURE = 'Purrstage/Texture/Character/Boss/Boss01_idle'
@@ -257,20 +258,6 @@ def attack_template():
 
 # ---- animations -------------------------------------------------------------------------------------
 
-def track(prop, keys, path=None, interpolation=None):
-    t = {'property': prop, 'keys': keys}
-    if path is not None: t['path'] = path
-    if interpolation: t['interpolation'] = interpolation
-    return t
-
-
-def state(name, length, tracks, loop=False, next_=None, events=None):
-    s = {'name': name, 'length': length, 'tracks': tracks}
-    if loop: s['loop'] = True
-    if next_: s['next'] = next_
-    if events: s['events'] = events
-    return s
-
 
 OVER_FADE = 0.5
 # The talk starts a little before the end, so the tutorial's jump to the end ("OverFade" at 1) skips it and
@@ -412,14 +399,6 @@ def result_stamp_animation():
         ], next_='Hold'),
         state('Hold', 1.0, [track('opacity', [[0, 1]]), track('scale', [[0, 1]])], loop=True),
     ]}
-
-
-def write(rel, doc):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, 'w', encoding='utf-8') as f:
-        json.dump(doc, f, ensure_ascii=False, indent=1)
-        f.write('\n')
 
 
 if __name__ == '__main__':

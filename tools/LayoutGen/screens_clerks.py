@@ -11,6 +11,7 @@ import json, os, sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from kit import *  # noqa: E402,F401
+from kit import write_content as write_json, track, state  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'content')
 ATLAS = 'Customers/'
@@ -197,19 +198,6 @@ def fit_counter(doc):
 
 # ---- animations ---------------------------------------------------------------------------------------
 
-def track(prop, keys, path=None, interpolation=None):
-    t = {'property': prop, 'keys': keys}
-    if path is not None: t['path'] = path
-    if interpolation: t['interpolation'] = interpolation
-    return t
-
-
-def state(name, length, tracks, loop=False, next_=None):
-    s = {'name': name, 'length': length, 'tracks': tracks}
-    if loop: s['loop'] = True
-    if next_: s['next'] = next_
-    return s
-
 
 def clerk_page_animation():
     # The page rises into place and fades in; the idle state writes nothing, so the screen's own values stay.
@@ -271,14 +259,6 @@ def dog_animation():
             track('opacity', [[0, 1]]),
         ], loop=True),
     ]}
-
-
-def write_json(rel, doc):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, 'w', encoding='utf-8') as f:
-        json.dump(doc, f, ensure_ascii=False, indent=1)
-        f.write('\n')
 
 
 def write_animations():

@@ -10,6 +10,7 @@ import json, os, sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from kit import *  # noqa: E402,F401
+from kit import write_content as write  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'content')
 ATLAS = 'Conservation/'
@@ -24,14 +25,6 @@ ITEMS = [  # name, id, sprite size, scale, base point
     ('Ice', 2, (300, 248), 0.85, (222, -30)),
     ('Tree', 3, (300, 322), 0.8, (-205, 128)),
 ]
-
-
-def write(rel, doc):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, 'w', encoding='utf-8') as f:
-        json.dump(doc, f, ensure_ascii=False, indent=1)
-        f.write('\n')
 
 
 def ref(path):
