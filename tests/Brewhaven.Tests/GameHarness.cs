@@ -9,14 +9,17 @@ public sealed class GameHarness : IDisposable
     /// A fresh save is due for the tutorial; the café's tests want the café, so the tutorial's routing is
     /// plugged in only when a test asks for it (<paramref name="tutorial"/>).
     /// </summary>
-    public GameHarness(bool tutorial = false)
+    public GameHarness(bool tutorial = false) : this(ContentRoot, tutorial) { }
+
+    /// <summary>The same over another content folder (a damaged copy of the shipped one, say).</summary>
+    public GameHarness(string contentRoot, bool tutorial = false)
     {
         StaticState.ResetAll();
         if (tutorial) TutorialUtility.Plug();
         DataDir = Path.Combine(Path.GetTempPath(), "brewhaven-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", DataDir);
-        Host = new HeadlessHost(ContentRoot, typeof(GameManager).Assembly);
+        Host = new HeadlessHost(contentRoot, typeof(GameManager).Assembly);
         Logged = new List<string>();
         Log.SetSink((level, msg) => { lock (Logged) Logged.Add(level + ": " + msg); });
     }

@@ -86,7 +86,8 @@ def with_feature_screens(doc):
 if __name__ == '__main__':
     write('Layouts/StartScene.json', start_scene())
     write('Layouts/ChannelScene.json', channel_scene())
-    write('Layouts/MainScene.json', with_feature_screens(main_scene()))
-    write('Layouts/TutorialScene.json', simple_scene('教學'))
+    cafe = with_feature_screens(main_scene())
+    write('Layouts/MainScene.json', cafe)
+    write('Layouts/TutorialScene.json', __import__('tutorial_scene').tutorial_scene(cafe))
     write('Layouts/AvgScene.json', __import__('avg_scene').avg_scene())
     write('Templates/EventSystem.json', {'name': 'EventSystem', 'components': [{'type': 'EventSystem'}]})

@@ -148,9 +148,10 @@ public sealed partial class SaveStore
     }
 
     /// <summary>
-    /// Puts the store's backup copy in place of the file (through the backup API, the log of the old file
-    /// removed first so it can never be replayed onto the copy). The store reopens on the next access.
-    /// False (logged) when there is no usable copy or it cannot be put back.
+    /// Puts the store's backup copy in place of the file (through the backup API). The file it replaces is
+    /// moved aside with its log as "….broken", like <see cref="SetAside"/>: the log can never be replayed onto
+    /// the copy, and a file this version could not read (a newer version's save, say) is not lost.
+    /// The store reopens on the next access. False (logged) when there is no usable copy or it cannot be put back.
     /// </summary>
     public bool RestoreBackup()
     {
@@ -173,9 +174,11 @@ public sealed partial class SaveStore
                 source.BackupDatabase(dest);
                 Execute(dest, "PRAGMA journal_mode=DELETE;");
             }
+            var replaced = File.Exists(filePath) ? MoveAside() : null;
             StoreFiles.DeleteSideFiles(filePath);
             File.Move(tmp, filePath, true);
-            Log.Warning($"{FileName}: put back from its backup copy {Path.GetFileName(BackupPath)}");
+            var kept = replaced == null ? "" : $"; the file it replaced was moved aside to {Path.GetFileName(replaced)}";
+            Log.Warning($"{FileName}: put back from its backup copy {Path.GetFileName(BackupPath)}{kept}");
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -225,13 +228,9 @@ public sealed partial class SaveStore
         if (disposed) return null;
         CloseConnection(commit: false);
         if (!File.Exists(filePath)) return null;
-        var target = filePath + ".broken";
-        for (int i = 1; File.Exists(target) && i < 100; i++) target = filePath + ".broken-" + i;
         try
         {
-            File.Move(filePath, target, true);
-            foreach (var suffix in StoreFiles.SideFileSuffixes)
-                if (File.Exists(filePath + suffix)) File.Move(filePath + suffix, target + suffix, true);
+            var target = MoveAside();
             Log.Warning($"{FileName}: the broken file was moved aside to {Path.GetFileName(target)}; a new save starts");
             return target;
         }
@@ -241,6 +240,17 @@ public sealed partial class SaveStore
             Log.Error(LastError);
             return null;
         }
+    }
+
+    /// <summary>Moves the closed file and its side files to the first free "….broken" name; returns that path.</summary>
+    private string MoveAside()
+    {
+        var target = filePath + ".broken";
+        for (int i = 1; File.Exists(target) && i < 100; i++) target = filePath + ".broken-" + i;
+        File.Move(filePath, target, true);
+        foreach (var suffix in StoreFiles.SideFileSuffixes)
+            if (File.Exists(filePath + suffix)) File.Move(filePath + suffix, target + suffix, true);
+        return target;
     }
 
     /// <summary>True when the file at the path opens as a save store and passes SQLite's check.</summary>

@@ -30,9 +30,15 @@ public class BossAppearUI : CafeScreen
 
     public override void Show(bool FadeIn, bool moveUp)
     {
+        StartCountdown();
+        base.Show(FadeIn, moveUp);
+    }
+
+    /// <summary>The banner's three seconds start with every show.</summary>
+    protected virtual void StartCountdown()
+    {
         appearSec = APPEAR_SEC;
         state = BossAppearState.FadeInOut;
-        base.Show(FadeIn, moveUp);
     }
 
     public override void Update()

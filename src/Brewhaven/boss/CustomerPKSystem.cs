@@ -229,21 +229,28 @@ public class CustomerPKSystem : IGameSystem, IUpdatable, IBossBattle
         {
             record.DefeatCount += 1;
             record.Save();
-            (CurrentScene?.GetScreen(UIState.eAchievement) as IAchievementBadges)?.CheckAchievementItemAllReceived();
+            CheckDefeatAchievements();
         }
         record.HasAppeared = true;
         record.SaveHasAppeared();
     }
 
+    /// <summary>A new defeat may complete a defeat or collection achievement.</summary>
+    protected virtual void CheckDefeatAchievements() =>
+        (CurrentScene?.GetScreen(UIState.eAchievement) as IAchievementBadges)?.CheckAchievementItemAllReceived();
+
     public virtual void SetRewardText() => UI?.SetRewardText(CurrentReward());
 
-    /// <summary>The boss's success reward after a win, his consolation reward otherwise; nothing for a broken record.</summary>
-    public virtual Reward CurrentReward()
+    /// <summary>The boss's success reward after a win, his consolation reward otherwise.</summary>
+    public virtual Reward CurrentReward() => BossReward(game != null && game.IsWin);
+
+    /// <summary>One half of the boss's reward row; nothing for a broken record.</summary>
+    protected Reward BossReward(bool success)
     {
         var boss = BossCustomersPreset.Find(bossID);
         var row = boss == null ? null : BossRewardPreset.Find(boss.reward);
         if (row == null) return new Reward(0, 0, 0);
-        return game != null && game.IsWin
+        return success
             ? new Reward(row.successMoney, row.successExp, row.successLove)
             : new Reward(row.failMoney, row.failExp, row.failLove);
     }
@@ -253,10 +260,12 @@ public class CustomerPKSystem : IGameSystem, IUpdatable, IBossBattle
         if (state != PKState.PKEndDelay) return;
         enable = false;
         state = PKState.BossTalkAfter;
-        bool apology = game == null || game.IsType == MiniGameType.Apologize;
         UI?.ShowBossResult(bossID, game?.IsType ?? MiniGameType.Apologize, game?.IsWin ?? false);
-        CallTalk(TALK_HASH_A, apology ? ApologizeEvent : OpenRewardUI);
+        CallTalk(TALK_HASH_A, ShowsRewardFrame() ? OpenRewardUI : ApologizeEvent);
     }
+
+    /// <summary>A tapping game ends on the reward frame; an apology ends with its closing talk.</summary>
+    protected virtual bool ShowsRewardFrame() => game != null && game.IsType != MiniGameType.Apologize;
 
     public virtual void OpenRewardUI()
     {
@@ -287,9 +296,11 @@ public class CustomerPKSystem : IGameSystem, IUpdatable, IBossBattle
         state = PKState.Null;
         enable = false;
         SetReward();
-        if (game != null && game.IsType != MiniGameType.Apologize && !game.IsWin)
-            CurrentScene?.OpenDialog1Msg(LocalizeUtility.GetLocalize(LOST_MESSAGE_TEXT));
+        if (game != null && game.IsType != MiniGameType.Apologize && !game.IsWin) ShowLostMessage();
     }
+
+    /// <summary>A lost tapping game is told once more after the closing talk.</summary>
+    protected virtual void ShowLostMessage() => CurrentScene?.OpenDialog1Msg(LocalizeUtility.GetLocalize(LOST_MESSAGE_TEXT));
 
     /// <summary>
     /// An apology counts toward the apology level and pays nothing. A game pays its reward; when the current

@@ -18,10 +18,13 @@ public class CustomerMovement
     public float leftDelayTime;
     public ENUM_CAIState action;
 
-    public CustomerMovement(Customer customer)
+    public CustomerMovement(Customer customer) : this(customer, LEAVE_DELAY) { }
+
+    /// <summary>A walk whose figure lingers <paramref name="leaveDelay"/> seconds after its leave animation starts.</summary>
+    protected CustomerMovement(Customer customer, float leaveDelay)
     {
         this.customer = customer;
-        leftDelayTime = LEAVE_DELAY;
+        leftDelayTime = leaveDelay;
     }
 
     public void InitAIState() => action = ENUM_CAIState.Init;

@@ -217,7 +217,7 @@ public class CustomerSystem : IGameSystem
     private static int PlayerLevel => GameManager.GetInstance()?.SaveSystem?.playerData.Level ?? 1;
 
     /// <summary>Bosses not met yet first; then those not blacklisted; 0 when there is none.</summary>
-    public int RandomIDBossCustomer()
+    public virtual int RandomIDBossCustomer()
     {
         if (BossCurrentPresets.Count == 0) return 0;
         var defeats = GameManager.GetInstance()?.SaveSystem?.DefeatCountData;

@@ -143,24 +143,37 @@ public partial class Factory
     /// <summary>The reward's icon under "UI/Shop/"; some kinds also size the image that will show it.</summary>
     public virtual Sprite? GetRewardSprite(RewardType reward, Image? image)
     {
-        string? name = null;
-        Vector2? size = null;
-        switch (reward)
-        {
-            case RewardType.Exp_Small: name = "Exp_Small"; break;
-            case RewardType.Exp_Large: name = "Exp_Large"; break;
-            case RewardType.CoffeeBean: name = "goods_02"; size = new Vector2(98.476f, 100); break;
-            case RewardType.Kanban: name = "goods_01"; size = new Vector2(49.1f, 40); break;
-            case RewardType.Cake: name = "goods_03"; size = new Vector2(69.473f, 40); break;
-            case RewardType.Exp: name = "EXP"; size = new Vector2(105, 105); break;
-            case RewardType.CatCoin: name = "Micon_01"; size = new Vector2(79.125f, 60); break;
-            case RewardType.MiddleMoney: name = "Coin_Medium"; break;
-            case RewardType.BigMoney: name = "Coin_Big"; break;
-        }
+        var name = RewardSpriteName(reward);
         if (name == null) return null;
-        if (size is { } s && image != null) image.GameObject.Size = s;
+        if (RewardSpriteSize(reward) is { } s && image != null) image.GameObject.Size = s;
         return Resources.LoadSprite(string.Format(CultureInfo.InvariantCulture, REWARD_SPRITE_PATH, name));
     }
+
+    /// <summary>The icon's name under "UI/Shop/"; null for a kind without one.</summary>
+    protected virtual string? RewardSpriteName(RewardType reward) => reward switch
+    {
+        RewardType.Exp_Small => "Exp_Small",
+        RewardType.Exp_Large => "Exp_Large",
+        RewardType.CoffeeBean => "goods_02",
+        RewardType.Kanban => "goods_01",
+        RewardType.Cake => "goods_03",
+        RewardType.Exp => "EXP",
+        RewardType.CatCoin => "Micon_01",
+        RewardType.MiddleMoney => "Coin_Medium",
+        RewardType.BigMoney => "Coin_Big",
+        _ => null,
+    };
+
+    /// <summary>The size the showing image takes for this kind; null leaves the image as it is.</summary>
+    protected virtual Vector2? RewardSpriteSize(RewardType reward) => reward switch
+    {
+        RewardType.CoffeeBean => new Vector2(98.476f, 100),
+        RewardType.Kanban => new Vector2(49.1f, 40),
+        RewardType.Cake => new Vector2(69.473f, 40),
+        RewardType.Exp => new Vector2(105, 105),
+        RewardType.CatCoin => new Vector2(79.125f, 60),
+        _ => null,
+    };
 
     // ---- clerk skills ---------------------------------------------------------------------------
 

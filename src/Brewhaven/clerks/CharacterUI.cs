@@ -41,9 +41,11 @@ public class CharacterUI : CafeScreen, IClerkCounter
     public Sprite? ShownSprite => clerkImage?.Sprite;
     public int DialogueCount => dialogueBuffer.Count;
 
+    public const string ROOT_NAME = "CharacterUI";
+
     public override void Initialize(GameObject? setRootUI)
     {
-        base.Initialize(setRootUI?.Find("CharacterUI"));
+        FindRoot(setRootUI);
         clerkImage = rootUI?.Find("ClerkImage")?.GetComponent<Image>();
         if (clerkImage != null) clerkRestPosition = clerkImage.GameObject.LocalPosition;
         voiceButton = rootUI?.Find("ClerkImage/VoiceBtn")?.GetComponent<Button>();
@@ -54,6 +56,9 @@ public class CharacterUI : CafeScreen, IClerkCounter
         HookSaveQueue();
         Hide(false);
     }
+
+    /// <summary>The screen's root under the canvas, and nothing else.</summary>
+    protected void FindRoot(GameObject? canvas) => base.Initialize(canvas?.Find(ROOT_NAME));
 
     /// <summary>The save system's messages (apology levels) come through this screen's queue.</summary>
     protected virtual void HookSaveQueue()
@@ -80,6 +85,12 @@ public class CharacterUI : CafeScreen, IClerkCounter
     public override void Show(bool FadeIn, bool moveUp)
     {
         base.Show(FadeIn, moveUp);
+        OnShown();
+    }
+
+    /// <summary>What the café view does each time it comes up: the counter, the waiting announcements, the badges.</summary>
+    protected virtual void OnShown()
+    {
         LoadPlayerData();
         // A dialog on screen (the offline earnings) continues the queue from its own button.
         if (!(GameManager.GetInstance()?.IsSystemUIOpen() ?? false)) DequeueDialogue();

@@ -23,7 +23,10 @@ public partial class ClerkUI
         }
     }
 
-    private int PageCloth => currentSelectionIndex >= 0 && currentSelectionIndex < clerkClothState.Length ? clerkClothState[currentSelectionIndex] : 0;
+    protected int PageCloth => ClothShownOn(currentSelectionIndex);
+
+    /// <summary>The outfit the page of record <paramref name="index"/> shows.</summary>
+    protected int ClothShownOn(int index) => index >= 0 && index < clerkClothState.Length ? clerkClothState[index] : 0;
 
     // ---- cakes ----------------------------------------------------------------------------------
 
@@ -137,9 +140,13 @@ public partial class ClerkUI
             ChangeCurrentState();
             save.SaveClerkData();
             PawmoirAnalytics.BuyClerkEvent(preset.name);
-            Scene?.OpenDialog2Msg(LocalizeUtility.GetLocalize(49), () => MakeHiredClerkCurrent(index));
+            OnClerkHired(index);
         });
     }
+
+    /// <summary>After a hire: offers to put her at the counter at once.</summary>
+    protected virtual void OnClerkHired(int index) =>
+        Scene?.OpenDialog2Msg(LocalizeUtility.GetLocalize(49), () => MakeHiredClerkCurrent(index));
 
     private void MakeHiredClerkCurrent(int index)
     {
@@ -151,7 +158,7 @@ public partial class ClerkUI
         var pd = save.playerData;
         pd.NowClerkID = id;
         pd.SaveNowClerkID();
-        pd.NowClerkClothIndex = index < clerkClothState.Length ? clerkClothState[index] : 0;
+        pd.NowClerkClothIndex = ClothShownOn(index);
         pd.SaveClerkClothIndex();
         // The counter greets her once when it shows her.
         pd.FirstHiredTalk = true;
@@ -196,7 +203,10 @@ public partial class ClerkUI
             data.Save();
             PawmoirAnalytics.BuyClerkClothesEvent(preset.name);
             ChangeClothSprite();
-            Hub?.ChangeClerk.Notify();
+            OnClothBought();
         });
     }
+
+    /// <summary>After the outfit is bought (and shown): she takes the counter in it.</summary>
+    protected virtual void OnClothBought() => Hub?.ChangeClerk.Notify();
 }

@@ -18,8 +18,15 @@ public partial class ClerkUI
         PlaceHeart(rate);
         SetText(loveText, FormatText(LocalizeUtility.GetLocalize(48), LovePercent(rate)));
 
+        if (btnUseLoveItem != null) btnUseLoveItem.Interactable = data.HasClerk;
+        UpdateLoveEvents(data, clothIndex, level);
+        return level;
+    }
+
+    /// <summary>The episode buttons of an outfit: each shown when its label exists, usable from its level on.</summary>
+    protected virtual void UpdateLoveEvents(ClerksData data, int clothIndex, int level)
+    {
         bool owned = data.HasClerk;
-        if (btnUseLoveItem != null) btnUseLoveItem.Interactable = owned;
         var gm = GameManager.GetInstance();
         string name = currentPreset?.name ?? "";
         for (int i = 0; i < buttonLoveEvents.Length; i++)
@@ -36,7 +43,6 @@ public partial class ClerkUI
             string word = i == 0 ? FIRST_EPISODE_WORD : i.ToString(CultureInfo.InvariantCulture);
             button.OnClick.AddListener(() => AskEpisode(label, name, word));
         }
-        return level;
     }
 
     /// <summary>The bar's percentage: the rate × 100 as a decimal number (99.75, 50, 0).</summary>

@@ -96,8 +96,7 @@ public partial class ClerkUI : CafeScreen
 
         buttonLeft?.OnClick.AddListener(OnClickLeft);
         buttonRight?.OnClick.AddListener(OnClickRight);
-        pageTurning?.AddListenerTurnLeft(OnClickLeft);
-        pageTurning?.AddListenerTurnRight(OnClickRight);
+        WirePageTurning();
         buttonChangeClothes?.OnClick.AddListener(OnClickChangeClothes);
         RegisterHub();
         WireLoveBar();
@@ -157,6 +156,13 @@ public partial class ClerkUI : CafeScreen
         hub.ChangeClerk.Register(onChangeClerk = OnChangeClerk);
         hub.PurchaseClerk.Register(onPurchaseClerk = OnPurchaseClerk);
         hub.ChangeCloth.Register(onChangeCloth = OnChangeCloth);
+    }
+
+    /// <summary>A swipe on the page presses the left or right button.</summary>
+    protected virtual void WirePageTurning()
+    {
+        pageTurning?.AddListenerTurnLeft(OnClickLeft);
+        pageTurning?.AddListenerTurnRight(OnClickRight);
     }
 
     /// <summary>Pressing the affection bar feeds a cake.</summary>

@@ -82,7 +82,10 @@ public class ConservationManagementUI : CafeScreen
         Runtime.CurrentOrNull?.Tweens.Kill(tweenId);
     }
 
-    public void OnInitEachAnimalData(ConservationAnimalDataAgent agent, UIConservationAnimalCard card, int index) => card.Init(agent);
+    public void OnInitEachAnimalData(ConservationAnimalDataAgent agent, UIConservationAnimalCard card, int index) => MakeAnimalCard(card).Init(agent);
+
+    /// <summary>The card class the animal list uses: the template's own here; a scene with its own card class swaps it in.</summary>
+    protected virtual UIConservationAnimalCard MakeAnimalCard(UIConservationAnimalCard templateCard) => templateCard;
 
     public void OnInitEachItemData(ConservationItemDataAgent agent, UIConservationItemCard card, int index) => card.Init(agent);
 

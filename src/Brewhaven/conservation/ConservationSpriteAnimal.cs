@@ -12,6 +12,13 @@ public class ConservationSpriteAnimal : ConservationSpriteBase
 
     protected override void Awake() => _ = Movement;
 
+    /// <summary>Becomes animal <paramref name="presetID"/>, starting its walk afresh (a pooled object may have walked before).</summary>
+    public void SetData(int presetID, float worldUnitsPerCanvasUnit)
+    {
+        PresetID = presetID;
+        Movement?.Restart(worldUnitsPerCanvasUnit);
+    }
+
     public override void RefreshSequence(int index)
     {
         base.RefreshSequence(index);

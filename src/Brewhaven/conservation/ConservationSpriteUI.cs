@@ -73,11 +73,14 @@ public class ConservationSpriteUI : CafeScreen, IPhysicsStepScreen
 
     public override void Show(bool FadeIn, bool moveUp)
     {
-        Menu?.Hide(FadeIn);
+        HideMenu(FadeIn);
         ConservationScreen?.Show(FadeIn, false);
         Bar?.SetActiveButtons(false, HiddenTopButtons);
         base.Show(FadeIn, moveUp);
     }
+
+    /// <summary>The area takes the bottom menu's place while it is shown.</summary>
+    protected virtual void HideMenu(bool fade) => Menu?.Hide(fade);
 
     public override void Hide(bool FadeOut)
     {
@@ -131,8 +134,7 @@ public class ConservationSpriteUI : CafeScreen, IPhysicsStepScreen
         if (FindAnimal(presetID) != null) return;
         var animal = Factory?.CreateConservationAnimal(presetID, rootUI, new Vector3(GetRandomPosition(), 0), Vector3.Zero);
         if (animal == null) return;
-        animal.PresetID = presetID;
-        animal.Movement?.Restart(WorldUnitsPerCanvasUnit);
+        animal.SetData(presetID, WorldUnitsPerCanvasUnit);
         sequence.Add(animal);
     }
 

@@ -54,12 +54,16 @@ public class ConservationUI : CafeScreen
         itemSpriteControls.Sort(static (a, b) => a.itemType.CompareTo(b.itemType));
 
         managementUI = CreateManagementUI(rootUI);
-        btnBack?.OnClick.AddListener(onBack);
-        btnManagement?.OnClick.AddListener(onManagement);
+        WireBackButton();
+        WireManagementButton();
         btnManagementBack?.OnClick.AddListener(onCloseManagement);
         btnManagementClose?.OnClick.AddListener(onCloseManagement);
         active = rootUI?.ActiveSelf ?? false;
     }
+
+    protected virtual void WireBackButton() => btnBack?.OnClick.AddListener(onBack);
+
+    protected virtual void WireManagementButton() => btnManagement?.OnClick.AddListener(onManagement);
 
     /// <summary>The panel is a screen of the registry in its own right.</summary>
     protected virtual ConservationManagementUI? CreateManagementUI(GameObject? root) => Core.AddUI<ConservationManagementUI>(root);
@@ -99,8 +103,10 @@ public class ConservationUI : CafeScreen
     public void CloseManagementUI()
     {
         managementUI?.Hide();
-        PlaySoundEffect("SE12");
+        PlayCloseSound();
     }
+
+    protected virtual void PlayCloseSound() => PlaySoundEffect("SE12");
 
     /// <summary>Asking for the open area again goes back to the café view.</summary>
     public void OnClickBack()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Brewhaven.Platform;
 using Brewhaven.Platform.UI;
 using Sundew;
@@ -40,6 +41,29 @@ public class UIConservationAnimalCard : ConservationComponent
     public ConservationAnimalDataAgent? DataAgent => dataAgent;
 
     public int PresetID => dataAgent?.PresetID ?? 0;
+
+    /// <summary>
+    /// This card as card class <typeparamref name="T"/> on the same object, with every field the template set
+    /// (references and colours); this component is removed. Used before <see cref="Init"/>, while the card
+    /// listens to nothing.
+    /// </summary>
+    public T Recast<T>() where T : UIConservationAnimalCard, new()
+    {
+        if (this is T same) return same;
+        var go = GameObject;
+        var card = go.GetComponent<T>();
+        if (card == null)
+        {
+            card = new T();
+            foreach (var field in TemplateFields) field.SetValue(card, field.GetValue(this));
+            go.AddComponent(card);
+        }
+        GameObject.Destroy(this);
+        return card;
+    }
+
+    private static readonly FieldInfo[] TemplateFields =
+        typeof(UIConservationAnimalCard).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
 
     public void Init(ConservationAnimalDataAgent agent)
     {
@@ -125,7 +149,7 @@ public class UIConservationAnimalCard : ConservationComponent
         textBtnArrange.Color = animal.IsUnlocked ? arrangeTextColor : arrangeDisabledTextColor;
     }
 
-    public void OnClickLevelUp()
+    public virtual void OnClickLevelUp()
     {
         var animal = dataAgent;
         if (animal == null) return;
@@ -150,7 +174,7 @@ public class UIConservationAnimalCard : ConservationComponent
         PlaySe("SE12");
     }
 
-    public void OnClickArrange()
+    public virtual void OnClickArrange()
     {
         var animal = dataAgent;
         var owner = Agent;

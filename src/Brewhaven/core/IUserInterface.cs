@@ -103,7 +103,7 @@ public abstract class IUserInterface : ISceneBound
         StaticState.Register(static () => BackgroundClosed = null);
     }
 
-    protected void SetBGCloseButtonInteractable(bool interactable)
+    public void SetBGCloseButtonInteractable(bool interactable)
     {
         if (bgButton != null) bgButton.Interactable = interactable;
     }

@@ -2,7 +2,11 @@ using Brewhaven.Platform;
 
 namespace Brewhaven;
 
-/// <summary>The registry: systems and screens by their exact class, and the per-frame list.</summary>
+/// <summary>
+/// The registry: systems and screens by their class, and the per-frame list. A subclass also answers for the
+/// concrete classes it derives from (the tutorial's twins stand in for their café classes), unless one of
+/// those is registered itself.
+/// </summary>
 public class SystemCore
 {
     private readonly Dictionary<Type, IGameSystem> systemDic = new();
@@ -17,6 +21,7 @@ public class SystemCore
         var system = new T();
         system.Initialize();
         systemDic[typeof(T)] = system;
+        AddStandIns(systemDic, typeof(T), system);
         if (system is IUpdatable u) updatableList.Add(u);
         return system;
     }
@@ -29,13 +34,13 @@ public class SystemCore
         if (!systemDic.TryGetValue(typeof(T), out var s)) return;
         s.Release();
         if (s is IUpdatable u) updatableList.Remove(u);
-        systemDic.Remove(typeof(T));
+        RemoveAll(systemDic, s);
     }
 
     public void RemoveAllSystem()
     {
         if (systemDic.Count == 0) return;
-        foreach (var s in systemDic.Values.ToArray()) s.Release();
+        foreach (var s in systemDic.Values.Distinct().ToArray()) s.Release();
         systemDic.Clear();
         updatableList.Clear();
     }
@@ -46,6 +51,7 @@ public class SystemCore
         var ui = new T();
         ui.Initialize(canvas);
         uiDic[typeof(T)] = ui;
+        AddStandIns(uiDic, typeof(T), ui);
         return ui;
     }
 
@@ -56,14 +62,25 @@ public class SystemCore
     {
         if (!uiDic.TryGetValue(typeof(T), out var ui)) return;
         ui.Release();
-        uiDic.Remove(typeof(T));
+        RemoveAll(uiDic, ui);
     }
 
     public void RemoveAllUI()
     {
         if (uiDic.Count == 0) return;
-        foreach (var ui in uiDic.Values.ToArray()) ui.Release();
+        foreach (var ui in uiDic.Values.Distinct().ToArray()) ui.Release();
         uiDic.Clear();
+    }
+
+    private static void AddStandIns<TValue>(Dictionary<Type, TValue> dic, Type type, TValue value)
+    {
+        for (var b = type.BaseType; b != null && !b.IsAbstract && b != typeof(object); b = b.BaseType)
+            dic.TryAdd(b, value);
+    }
+
+    private static void RemoveAll<TValue>(Dictionary<Type, TValue> dic, TValue value) where TValue : class
+    {
+        foreach (var key in dic.Where(p => ReferenceEquals(p.Value, value)).Select(p => p.Key).ToArray()) dic.Remove(key);
     }
 
     /// <summary>Index walk that re-reads the length, so systems appended during the walk are stepped too.</summary>

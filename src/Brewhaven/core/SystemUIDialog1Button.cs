@@ -19,7 +19,7 @@ public class SystemUIDialog1Button : Component
         GameObject.SetActive(true);
     }
 
-    public void OnClickButton1Sub()
+    public virtual void OnClickButton1Sub()
     {
         GameObject.SetActive(false);
         OnClickButton1.Invoke();

@@ -5,7 +5,11 @@ using Brewhaven.Platform.UI;
 
 namespace Brewhaven;
 
-/// <summary>An announcement: one button and a second line; the panel pops in.</summary>
+/// <summary>
+/// An announcement: one button and a second line; the panel pops in. One that comes while another is shown
+/// goes in front, and the covered one comes back when it is confirmed, so no announcement (and no level-up
+/// with its episode) is lost.
+/// </summary>
 public class SystemUIDialog3Button : SystemUIDialog1Button
 {
     public CanvasGroup? coloredCanvasGroup;
@@ -13,9 +17,16 @@ public class SystemUIDialog3Button : SystemUIDialog1Button
     public Text? other;
 
     private Coroutine? popIn;
+    private Action? shownCallback;
+    private readonly Stack<(string Text, Action? Callback, string Other)> covered = new();
+
+    /// <summary>Announcements waiting under the one on screen.</summary>
+    public int CoveredCount => covered.Count;
 
     public void Open(string text, Action? callbackOnClickButton1, string otherText)
     {
+        if (IsOpen) covered.Push((titleText?.Value ?? "", shownCallback, other?.Value ?? ""));
+        shownCallback = callbackOnClickButton1;
         OnClickButton1.RemoveAllListeners();
         if (callbackOnClickButton1 != null) OnClickButton1.AddListener(callbackOnClickButton1);
         if (titleText != null) titleText.Value = text;
@@ -23,6 +34,15 @@ public class SystemUIDialog3Button : SystemUIDialog1Button
         GameObject.SetActive(true);
         if (popIn != null) StopCoroutine(popIn);
         popIn = StartCoroutine(PopIn());
+    }
+
+    public override void OnClickButton1Sub()
+    {
+        base.OnClickButton1Sub();
+        // The button's action may have opened the next announcement itself; the covered ones wait behind it.
+        if (IsOpen || covered.Count == 0) return;
+        var (text, callback, otherText) = covered.Pop();
+        Open(text, callback, otherText);
     }
 
     private IEnumerator PopIn()

@@ -45,7 +45,7 @@ public class BottomUI : CafeScreen
         buttonConservation = bg?.Find("Conservation")?.GetComponent<Button>();
         WireButtons(bg);
         SettintText(rootUI);
-        addCustomerButton = bg?.Find("TapButton");
+        addCustomerButton = FindAddCustomerButton(setRootUI, bg);
         addCustomerButton?.GetComponent<Button>()?.OnClick.AddListener(AddCustomerEvent);
         addCustomerAmountImage = addCustomerButton?.Find("AddCustomer/Value")?.GetComponent<Image>();
         if (addCustomerAmountImage != null) addCustomerAmountImage.FillAmount = 0f;
@@ -64,16 +64,21 @@ public class BottomUI : CafeScreen
         buttonDecoration?.OnClick.AddListener(OnClickDecoration);
         buttonGallery?.OnClick.AddListener(OnClickGallery);
         buttonConservation?.OnClick.AddListener(OnClickConservation);
-        bg?.Find("Idol")?.GetComponent<Button>()?.OnClick.AddListener(() => Open(UIState.eClerkUI));
+        bg?.Find("Idol")?.GetComponent<Button>()?.OnClick.AddListener(OpenClerkUI);
         bg?.Find("Personal")?.GetComponent<Button>()?.OnClick.AddListener(() => Open(UIState.ePersonalUI));
         bg?.Find("Shop")?.GetComponent<Button>()?.OnClick.AddListener(() => Open(UIState.eShopUI));
     }
 
-    private void Open(UIState state)
+    /// <summary>The button that calls customers (the tutorial keeps it on its top bar).</summary>
+    protected virtual GameObject? FindAddCustomerButton(GameObject? canvas, GameObject? bg) => bg?.Find("TapButton");
+
+    protected void Open(UIState state)
     {
         GameManager.PlaySe("SE12");
         Scene?.OpenUI(state);
     }
+
+    protected void OpenClerkUI() => Open(UIState.eClerkUI);
 
     public void SettintText(GameObject? root)
     {
@@ -97,13 +102,13 @@ public class BottomUI : CafeScreen
         if (onBossPkEnd != null) hub?.BossPkEnd.Remove(onBossPkEnd);
     }
 
-    public void BossAppear()
+    public virtual void BossAppear()
     {
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = false;
         buttonConservation?.GameObject.SetActive(false);
     }
 
-    public void BossPkEnd()
+    public virtual void BossPkEnd()
     {
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = true;
         buttonConservation?.GameObject.SetActive(true);

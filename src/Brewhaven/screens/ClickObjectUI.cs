@@ -77,8 +77,10 @@ public class ClickObjectUI : CafeScreen
         GameManager.PlaySe("SE08");
         SetActiveCanvasRoot(false);
         Scene?.GetUI<BottomUI>()?.EnableMenuButton(false);
-        Scene?.SetAnimationUIType(AnimationTypeUI.Cat);
+        PlayCartonAnimation();
     }
+
+    protected virtual void PlayCartonAnimation() => Scene?.SetAnimationUIType(AnimationTypeUI.Cat);
 
     public override void Update()
     {

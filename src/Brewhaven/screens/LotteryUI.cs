@@ -70,7 +70,7 @@ public class LotteryUI : CafeScreen
         }
     }
 
-    private void CollectTickets()
+    protected void CollectTickets()
     {
         tickets.Clear();
         var group = ticketsGroup;
@@ -83,12 +83,16 @@ public class LotteryUI : CafeScreen
     }
 
     /// <summary>Every ticket draws the same way (the tutorial's twin wires its own draw).</summary>
-    protected virtual void WireTickets()
+    protected virtual void WireTickets() => WireTickets(TicketButtonEvent);
+
+    /// <summary>Each ticket hands itself to <paramref name="draw"/>; wiring again replaces the earlier draw.</summary>
+    protected void WireTickets(Action<Button> draw)
     {
         foreach (var ticket in tickets)
         {
             var t = ticket;
-            t.OnClick.AddListener(() => TicketButtonEvent(t));
+            t.OnClick.RemoveAllListeners();
+            t.OnClick.AddListener(() => draw(t));
         }
     }
 
@@ -120,8 +124,10 @@ public class LotteryUI : CafeScreen
     public override void Update()
     {
         var data = Save?.LotteryData;
-        if (data != null && data.Count < ConstData.LOTTERY_COUNT_MAX) UpdateData();
+        if (data != null && Regenerates(data.Count)) UpdateData();
     }
+
+    protected virtual bool Regenerates(int count) => count < ConstData.LOTTERY_COUNT_MAX;
 
     /// <summary>
     /// Credits the tickets that came due (one at the due time and one per whole 300 s beyond it, at most up to
@@ -199,31 +205,45 @@ public class LotteryUI : CafeScreen
         if (data.Count == ConstData.LOTTERY_COUNT_MAX) RefreshCompleteTime();
         data.AddCount(-1);
         data.Save();
-        drawing = true;
         TopBar?.SetTicketEnabled(data.Count, false);
         SetInputDuringDraw(false);
+        var reward = ChooseReward(chance);
+        Reveal(ticket, reward, () => FinishDraw(reward));
+    }
 
+    /// <summary>
+    /// Turns the pressed card over: it grows, shows <paramref name="reward"/>'s picture at its own size while it
+    /// shrinks back, then gets its face back and <paramref name="done"/> runs. Both scenes' draws use it.
+    /// </summary>
+    public void Reveal(Button ticket, RewardType reward, Action done)
+    {
+        drawing = true;
+        LastReward = reward;
         var image = ticket.GetComponent<Image>();
         if (image == null)
         {
             // A ticket without a picture has nothing to turn over: straight to the reward.
-            LastReward = ChooseReward(chance);
-            FinishDraw(LastReward);
+            EndReveal(done);
             return;
         }
         var card = image.GameObject;
         card.KillTweens();
         card.TweenScale(REVEAL_SCALE, REVEAL_GROW_TIME).OnComplete(() =>
         {
-            var reward = LastReward = ChooseReward(chance);
             var own = new TicketFace(image);
             ShowRewardOnTicket(image, reward);
             card.TweenScale(1f, REVEAL_SHRINK_TIME).OnComplete(() =>
             {
                 own.Restore(image);
-                FinishDraw(reward);
+                EndReveal(done);
             });
         });
+    }
+
+    private void EndReveal(Action done)
+    {
+        drawing = false;
+        done();
     }
 
     /// <summary>The kind a draw of <paramref name="chance"/> (1 … 100) wins: 1–50, 51–70, 71–85, 86–95, 96–100.</summary>
@@ -262,7 +282,6 @@ public class LotteryUI : CafeScreen
     {
         Scene?.OpenUI(UIState.eCharacterUI);
         SetInputDuringDraw(true);
-        drawing = false;
         GameManager.PlaySe("SE06");
         string name = Scene?.Factory?.GetRewardName(reward) ?? "";
         var message = ScreenText.Format(LocalizeUtility.GetLocalize(67), ScreenText.RewardText(name, 1));

@@ -107,7 +107,7 @@ public class TopUI : CafeScreen
         WireButtons();
         RegisterHub();
 
-        if (moneyText != null) moneyText.Value = FormatN0(Save?.playerData.Money ?? 0);
+        ShowMoneyAtOnce();
         UpdateLevelText();
         UpdateExpImage();
         UpdateCatMoneyText();
@@ -184,10 +184,16 @@ public class TopUI : CafeScreen
         if (!moneyText.IsActiveAndEnabled)
         {
             // A hidden bar cannot run the roll; it shows the value when it comes back.
-            moneyText.Value = FormatN0(Save?.playerData.Money ?? 0);
+            ShowMoneyAtOnce();
             return;
         }
         updateMoneyHandle = moneyText.StartCoroutine(MoneyRoll());
+    }
+
+    /// <summary>Writes the current money without a roll.</summary>
+    protected void ShowMoneyAtOnce()
+    {
+        if (moneyText != null) moneyText.Value = FormatN0(Save?.playerData.Money ?? 0);
     }
 
     private IEnumerator MoneyRoll()
@@ -356,7 +362,7 @@ public class TopUI : CafeScreen
         adsTimerText.Value = string.Format(CultureInfo.InvariantCulture, ADS_TIME_TEXT, whole.ToString("00", CultureInfo.InvariantCulture));
     }
 
-    public void ShowAdsEvent()
+    public virtual void ShowAdsEvent()
     {
         adsTimerText?.GameObject.SetActive(false);
         adsBadge?.SetActive(true);

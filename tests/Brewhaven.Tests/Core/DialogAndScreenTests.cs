@@ -30,6 +30,42 @@ public class DialogAndScreenTests
     }
 
     [Fact]
+    public void AnAnnouncementOverAnotherShowsFirstAndTheCoveredOneComesBackWithItsAction()
+    {
+        // A level-up covered by a training message must still lead to its episode.
+        using var game = BootToCafe();
+        var gm = GameManager.GetInstance()!;
+        var dialog = gm.systemUI!.dialog3Button!;
+        var ran = new List<string>();
+        gm.OpenDialog3Button("level up", () => ran.Add("episode"), "");
+        gm.OpenDialog3Button("training done", () => ran.Add("training"), "second line");
+        Assert.Equal(("training done", 1), (dialog.titleText!.Value, dialog.CoveredCount));
+        game.Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Assert.Equal(new[] { "training" }, ran);
+        Assert.True(dialog.IsOpen);
+        Assert.Equal(("level up", ""), (dialog.titleText.Value, dialog.other!.Value));
+        game.Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Assert.Equal(new[] { "training", "episode" }, ran);
+        Assert.False(gm.IsSystemUIOpen());
+    }
+
+    [Fact]
+    public void AnAnnouncementWhoseActionOpensTheNextKeepsTheCoveredOneBehindIt()
+    {
+        using var game = BootToCafe();
+        var gm = GameManager.GetInstance()!;
+        var dialog = gm.systemUI!.dialog3Button!;
+        gm.OpenDialog3Button("covered", null, "");
+        gm.OpenDialog3Button("first", () => gm.OpenDialog3Button("chained", null, ""), "");
+        game.Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Assert.Equal(("chained", 1), (dialog.titleText!.Value, dialog.CoveredCount));
+        game.Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Assert.Equal("covered", dialog.titleText.Value);
+        game.Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Assert.False(dialog.IsOpen);
+    }
+
+    [Fact]
     public void AnActionThatReopensTheDialogLeavesItOpenWithTheNewText()
     {
         using var game = BootToCafe();

@@ -55,18 +55,20 @@ public class SaveWiringTests
     {
         using var game = BootToCafe();
         var s = GameManager.GetInstance()!.SaveSystem!;
-        var tutorialHub = new ObserverEvent();
-        int heard = 0;
-        tutorialHub.MoneyUpdate.Register(() => heard++);
-        SceneHub.TutorialHub = () => tutorialHub;
-
+        // A stage that is due, so the tutorial scene has a manager (and its hub) when it opens.
+        s.TutorialData.SetTutorialState((int)TutorialState.Level_4);
         game.Host.Runtime.Scenes.LoadScene("TutorialScene");
-        game.Host.Step();
+        game.Host.Step(2);
+        var tutorialHub = SceneHub.Active();
+        Assert.NotNull(tutorialHub);
+        int heard = 0;
+        tutorialHub!.MoneyUpdate.Register(() => heard++);
         s.AddMoney(5);
         Assert.Equal(1, heard);
 
         game.Host.Runtime.Scenes.LoadScene("AvgScene");
         game.Host.Step();
+        Assert.Null(SceneHub.Active());
         s.AddMoney(5);
         Assert.Equal(1, heard);
         Assert.Equal(10, s.playerData.Money);

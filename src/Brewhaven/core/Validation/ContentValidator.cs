@@ -51,7 +51,16 @@ public static class ContentValidator
     {
         try
         {
-            var findings = Validate(ContentTables.FromLoadedTables(tutorialConfig), loadingPictureCount > 0 ? loadingPictureCount : LOADING_PICTURE_COUNT);
+            var tables = ContentTables.FromLoadedTables(tutorialConfig);
+            // The loading screen reads its tips only when it first opens, after this check: they are read here
+            // for the check alone, so a broken tip file is reported like the other tables.
+            if (tables.LoadTips == null && Runtime.CurrentOrNull is { } runtime)
+            {
+                var reader = new TableReader(new[] { Path.Combine(runtime.Resources.ContentRoot, GameManager.PATH_JSON) });
+                tables.LoadTips = reader.Read<LoadTipPreset>(TableFiles.LOAD_TIP);
+                tables.ReadFindings.AddRange(reader.Findings);
+            }
+            var findings = Validate(tables, loadingPictureCount > 0 ? loadingPictureCount : LOADING_PICTURE_COUNT);
             foreach (var finding in findings)
             {
                 if (finding.IsError) Log.Error("content: " + finding);

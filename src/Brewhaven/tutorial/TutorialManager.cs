@@ -1,0 +1,265 @@
+using Brewhaven.Platform;
+using Brewhaven.Platform.UI;
+
+namespace Brewhaven.Tutorial;
+
+/// <summary>
+/// The tutorial scene's manager: its own hub, rules and registry of the café's screens in their tutorial
+/// form, the screen switch, and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
+/// player through the café, the lottery, the conservation area and two boss battles.
+/// </summary>
+public partial class TutorialManager : GameSceneManager<TutorialManager>, ICafeScene
+{
+    public GameObject? spriteCanvasControl;
+    public GameObject? BgCanvasControl;
+    public GameObject? UserCanvasControl;
+    public ObserverEvent observerEvent = new();
+
+    public ClickObjectUI? clickObjectUI;
+    public CharacterUI? characterUI;
+    public ClerkUI? clerkUI;
+    public BossAppearUI? bossAppearUI;
+    public CustomerPKUI? customerPKUI;
+    public LotteryUI? lotteryUI;
+    public TopUI? topUI;
+    public BottomUI? bottomUI;
+    public ConservationUI? conservationUI;
+    public ConservationSpriteUI? conservationSpriteUI;
+    public LoadingUI? loadingUI;
+
+    public CustomerSystem? customerSystem;
+    public CustomerPKSystem? customerPKSystem;
+    public BGCanvasSystem? bGCanvasSystem;
+    public Brewhaven.TrainingSystem? trainingSystem;
+
+    public GameObject? tutorialMask;
+    public GameObject? pkButtonMask;
+    public GameObject? pkHpButton;
+    public GameObject? pkTalkButton;
+    public GameObject? bossTalkMask;
+
+    private IUserInterface? nowShowUI;
+    private UIState nowSelectUI;
+    private bool started;
+    private IUserInterface?[] perFrame = Array.Empty<IUserInterface?>();
+    private Action? onBossAppear, onBossPkEnd, onPlayerLevelUp;
+
+    public Factory? Factory { get; private set; }
+    Brewhaven.Factory? ICafeScene.Factory => Factory;
+
+    /// <summary>The tutorial pays the table values: no decoration modifiers.</summary>
+    public PlayerModifier? Modifier => null;
+
+    public bool bossAppear { get; private set; }
+    public ObserverEvent Hub => observerEvent;
+    public IUserInterface? NowShowUI => nowShowUI;
+
+    private static GameManager? Gm => GameManager.GetInstance();
+    private static SaveSystem? Save => Gm?.SaveSystem;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SetMonoInstance(this);
+    }
+
+    protected override void Start()
+    {
+        if (Gm == null || GetInstance() != this) return;
+        started = true;
+        SceneHub.TutorialHub = static () => GetInstance()?.observerEvent;
+        CafeScene.Tutorial = static () => GetInstance();
+        Factory = new Factory(this);
+        bossAppear = false;
+
+        RegisterScreens();
+        RegisterSystems();
+        SubscribeHub();
+        OpenUI(UIState.eCharacterUI);
+        if (bgm != null) AudioController.Instance?.OnPlayClip(bgm);
+        customerSystem?.UpdateCustomerPresets();
+        customerSystem?.UpdateBossCustomerPresets();
+        topUI?.UpdateTicketDisplay();
+        FindSceneObjects();
+        StartStage(TutorialUtility.GetTutorialState());
+        Save?.SavePreviousLoginTime();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (started)
+        {
+            // The hub goes with the scene; only the statics that point at it are cleared.
+            if (SceneHub.TutorialHub != null && SceneHub.TutorialHub() == observerEvent) SceneHub.TutorialHub = null;
+            CafeScene.Tutorial = null;
+        }
+        Factory?.Release();
+        base.OnDestroy();
+    }
+
+    // ---- registration ---------------------------------------------------------------------------
+
+    private void RegisterScreens()
+    {
+        var ui = uiCanvasControl;
+        bottomUI = Core.AddUI<BottomUI>(ui);
+        topUI = Core.AddUI<TopUI>(ui);
+        characterUI = Core.AddUI<CharacterUI>(ui);
+        clerkUI = Core.AddUI<ClerkUI>(ui);
+        bossAppearUI = Core.AddUI<BossAppearUI>(ui);
+        customerPKUI = Core.AddUI<CustomerPKUI>(ui);
+        lotteryUI = Core.AddUI<LotteryUI>(ui);
+        conservationUI = Core.AddUI<ConservationUI>(ui);
+        clickObjectUI = Core.AddUI<ClickObjectUI>(spriteCanvasControl);
+        conservationSpriteUI = Core.AddUI<ConservationSpriteUI>(spriteCanvasControl);
+        loadingUI = Core.AddUI<LoadingUI>(ui);
+        perFrame = new IUserInterface?[] { bossAppearUI, clickObjectUI, lotteryUI, conservationUI, conservationSpriteUI };
+    }
+
+    private void RegisterSystems()
+    {
+        customerSystem = Core.AddSystem<CustomerSystem>();
+        customerPKSystem = Core.AddSystem<CustomerPKSystem>();
+        bGCanvasSystem = Core.AddSystem<BGCanvasSystem>();
+        trainingSystem = Core.AddSystem<Brewhaven.TrainingSystem>();
+    }
+
+    private void SubscribeHub()
+    {
+        observerEvent.BossAppear.Register(onBossAppear = OnBossAppear);
+        observerEvent.BossPkEnd.Register(onBossPkEnd = OnBossPkEnd);
+        observerEvent.PlayerLevelUp.Register(onPlayerLevelUp = OnPlayerLevelUp);
+    }
+
+    private void OnBossAppear()
+    {
+        bossAppear = true;
+        (Gm as IStoryHost)?.SetStoryTrainingLevel();
+        AudioController.Instance?.OnPlayClip("bgm03");
+        OpenUI(UIState.eBossAppearUI);
+    }
+
+    private void OnBossPkEnd()
+    {
+        bossAppear = false;
+        OpenUI(UIState.eCharacterUI);
+    }
+
+    private void OnPlayerLevelUp()
+    {
+        customerSystem?.UpdateCustomerPresets();
+        customerSystem?.UpdateBossCustomerPresets();
+    }
+
+    private void FindSceneObjects()
+    {
+        var ui = uiCanvasControl;
+        tutorialMask = ui?.Find("TutorialMask");
+        pkButtonMask = ui?.Find("CustomerPKUI/SelectOption/TutorialMask");
+        pkHpButton = ui?.Find("CustomerPKUI/SelectOption/HpButton");
+        pkTalkButton = ui?.Find("CustomerPKUI/SelectOption/TalkButton");
+        bossTalkMask = ui?.Find("TopUI/Mask");
+    }
+
+    /// <summary>During the battles the bar sits on the mask layer, above the battle screen.</summary>
+    private void MoveTopBarToMaskLayer()
+    {
+        var bar = topUI?.RootUI;
+        var maskLayer = UserCanvasControl?.Find("RootUI/MaskUI");
+        if (bar != null && maskLayer != null) bar.SetParent(maskLayer, false);
+    }
+
+    // ---- screens --------------------------------------------------------------------------------
+
+    public UIState GetCurrentUIState() => nowSelectUI;
+
+    public void ShowUI(IUserInterface IUI, bool fade, bool moveUp)
+    {
+        IUI.Show(fade, moveUp);
+        nowShowUI = IUI;
+    }
+
+    public void HideNowUI()
+    {
+        nowShowUI?.Hide(false);
+        nowSelectUI = UIState.eNull;
+    }
+
+    public IUserInterface? GetScreen(UIState state) => state switch
+    {
+        UIState.eCharacterUI => characterUI,
+        UIState.eClerkUI => clerkUI,
+        UIState.eBossAppearUI => bossAppearUI,
+        UIState.eCustomerPKUI => customerPKUI,
+        UIState.eLottery => lotteryUI,
+        UIState.eConservation => conservationSpriteUI,
+        _ => null,
+    };
+
+    public void OpenUI(UIState SetUIID)
+    {
+        nowShowUI?.Hide(false);
+        if (SetUIID == nowSelectUI) SetUIID = UIState.eCharacterUI;
+        clickObjectUI?.SetActiveCanvasRoot(SetUIID is UIState.eCharacterUI or UIState.eConservation);
+        topUI?.SetActiveTapButton(SetUIID == UIState.eCharacterUI);
+        var screen = GetScreen(SetUIID);
+        if (screen != null)
+        {
+            var (fade, moveUp) = MainManager.ShowArguments(SetUIID);
+            ShowUI(screen, fade, moveUp);
+        }
+        nowSelectUI = SetUIID;
+        customerSystem?.CheckTapButtonIsActive();
+    }
+
+    public T? GetSystem<T>() where T : class, IGameSystem => Core.GetSystem<T>();
+
+    public T? GetUI<T>() where T : IUserInterface => Core.GetUI<T>();
+
+    // ---- what the café's screens ask of their scene -----------------------------------------------
+
+    public void AddCustomer() => customerSystem?.AddRandomIDCustomer();
+
+    /// <summary>The tutorial's bosses come from its stages, not from the tap count.</summary>
+    public void StartBossPK(int setBossID) { }
+
+    /// <summary>No animation screen here: a box's customers come in at once.</summary>
+    public void SetAnimationUIType(AnimationTypeUI setType)
+    {
+        if (setType == AnimationTypeUI.Dog) return;
+        OpenUI(UIState.eCharacterUI);
+    }
+
+    public void GetReward(RewardType reward, int count)
+    {
+        var save = Save;
+        if (save == null) return;
+        switch (reward)
+        {
+            case RewardType.Exp_Small: save.AddExp(TUTORIAL_EXP_SMALL); save.playerData.SaveExp(); break;
+            case RewardType.Exp_Large: save.AddExp(TUTORIAL_EXP_LARGE); save.playerData.SaveExp(); break;
+            case RewardType.CoffeeBean: save.AddCoffeeBeans(count); break;
+            case RewardType.Kanban: save.AddKanban(count); break;
+            case RewardType.Cake: save.AddCake(count); break;
+            case RewardType.Exp: save.AddExp(count); save.playerData.SaveExp(); break;
+            case RewardType.CatCoin: save.AddCatMoney(count); break;
+            case RewardType.MiddleMoney: save.AddMoney(100); save.playerData.SaveMoney(); break;
+            case RewardType.BigMoney: save.AddMoney(300); save.playerData.SaveMoney(); break;
+        }
+    }
+
+    public const int TUTORIAL_EXP_SMALL = 3;
+    public const int TUTORIAL_EXP_LARGE = 8;
+
+    /// <summary>Nothing in the tutorial spends coffee beans.</summary>
+    public void UseCoffeeBeans(Action? successAction) { }
+
+    // ---- per frame ------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        var screens = perFrame;
+        for (int i = 0; i < screens.Length; i++) screens[i]?.Update();
+        customerSystem?.UpdateCustomer();
+    }
+}

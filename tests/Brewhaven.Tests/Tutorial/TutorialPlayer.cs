@@ -1,0 +1,212 @@
+using System.Numerics;
+using Brewhaven.Platform;
+using Brewhaven.Tests.Story;
+using Brewhaven.Tutorial;
+
+namespace Brewhaven.Tests.Tutorial;
+
+/// <summary>
+/// Plays the tutorial as a player would: taps on what the guide points at, taps to move her talk on, and the
+/// battles fought by tapping. It only reads the game's state to know where to tap and when.
+/// </summary>
+public sealed class TutorialPlayer
+{
+    public const string TOP = "UICanvas/TopUI/";
+    public const string PARK = "UICanvas/ConservationUI/";
+    public const string PK = "UICanvas/CustomerPKUI/";
+    private static readonly Vector2 Middle = new(360, 640);
+
+    public TutorialPlayer(GameHarness game) => Game = game;
+
+    public GameHarness Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public static GameManager Gm => GameManager.GetInstance()!;
+    public static SaveSystem Save => Gm.SaveSystem!;
+    public static TutorialManager Manager => TutorialManager.GetInstance()!;
+    public static CustomerPKSystem Pk => Manager.customerPKSystem!;
+    public static TutorialState State => TutorialUtility.GetTutorialState();
+
+    /// <summary>Talk IDs in the order they were shown (read from the manager as the steps run).</summary>
+    public List<int> Talks { get; } = new();
+
+    public void Until(Func<bool> condition, string what, int frames = 1500) =>
+        Assert.True(Host.RunUntil(() => { NoteTalk(); return condition(); }, frames),
+            what + " never happened; scene " + Game.ActiveScene + ", stage " + TutorialManager.GetInstance()?.RunningStage
+            + ", talk " + TutorialManager.GetInstance()?.CurrentTalkID);
+
+    private void NoteTalk()
+    {
+        var m = TutorialManager.GetInstance();
+        if (m == null || m.CurrentTalkID == 0) return;
+        if (Talks.Count == 0 || Talks[^1] != m.CurrentTalkID) Talks.Add(m.CurrentTalkID);
+    }
+
+    public bool InScene(string scene) => StoryStage.SceneReady(Game, scene) &&
+        (scene != SceneHub.TUTORIAL_SCENE || TutorialManager.GetInstance() != null);
+
+    /// <summary>Waits until the guide shows this talk and waits for a tap, then taps somewhere neutral.</summary>
+    public void TapTalk(int talk)
+    {
+        Until(() => Manager.CurrentTalkID == talk && Manager.WaitingForTouch, "talk " + talk + " waiting for a tap");
+        Host.Tap(TutorialStage.NeutralPoint);
+        Host.Step();
+    }
+
+    public void Tap(string path) => Host.TapNode(path);
+
+    // ---- the opening story and stage 1 ----------------------------------------------------------
+
+    public void PlayOpeningStory()
+    {
+        Until(() => StoryStage.SceneReady(Game, "AvgScene") && Gm.AdvEngine?.CurrentLabel == "StartStory", "the opening story");
+        StoryStage.TapThrough(Game, 400);
+        Until(() => InScene(SceneHub.TUTORIAL_SCENE), "the tutorial scene after the opening story");
+    }
+
+    /// <summary>Talks, the first customer, the highlights, the lottery draw and its reward, back to the café.</summary>
+    public RewardType PlayFirstStage()
+    {
+        TapTalk(1);
+        TapTalk(2);
+        Until(() => Manager.CurrentTalkID == 3 && Manager.customerSystem!.GetCurrentCustomers().Count > 0, "the first customer");
+        var customer = Manager.customerSystem!.GetCurrentCustomers()[0];
+        // She walks in first; a tap on her serves her.
+        Host.StepSeconds(0.5f);
+        Host.Tap(HeadlessHost.ScreenPointOf(customer.Raycast!.GameObject));
+        for (int i = 4; i <= 7; i++) TapTalk(i);
+        Until(() => Manager.CurrentTalkID == 8, "talk 8");
+        Host.StepSeconds(0.2f);
+        Tap(TOP + "Lottery");
+        Until(() => Manager.lotteryUI!.IsVisible() && Manager.RunningStage == null, "the lottery screen");
+        Host.StepSeconds(0.6f);
+        Tap("UICanvas/LotteryUI/UIGroup/Tickets/Ticket1");
+        Until(() => Gm.systemUI!.dialog3Button!.IsOpen, "the prize message");
+        var reward = Manager.LastDrawReward;
+        Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        TapTalk(9);
+        TapTalk(10);
+        Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the first stage");
+        return reward;
+    }
+
+    // ---- the café between stages ----------------------------------------------------------------
+
+    /// <summary>
+    /// One level up earned in the café, then its dialog and its episode, tapped through; ends in the scene the
+    /// episode hands over to.
+    /// </summary>
+    public void LevelUpInCafe()
+    {
+        Until(() => InScene(SceneHub.MAIN_SCENE), "the café");
+        int level = Save.playerData.Level;
+        Save.LevelUp();
+        Until(() => Gm.systemUI!.dialog3Button!.IsOpen, "the level-up message of level " + (level + 1));
+        Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Until(() => Game.ActiveScene == "AvgScene" || Game.ActiveScene == SceneHub.TUTORIAL_SCENE, "the episode of level " + (level + 1));
+        if (Game.ActiveScene == "AvgScene")
+        {
+            Until(() => StoryStage.SceneReady(Game, "AvgScene"), "the episode scene");
+            StoryStage.TapThrough(Game, 400);
+        }
+        Until(() => InScene(SceneHub.MAIN_SCENE) || InScene(SceneHub.TUTORIAL_SCENE), "the return from the episode of level " + (level + 1));
+    }
+
+    // ---- stage 2 --------------------------------------------------------------------------------
+
+    public void PlayConservationStage()
+    {
+        Until(() => Manager.CurrentTalkID == 27, "talk 27");
+        Host.StepSeconds(0.2f);
+        Tap(TOP + "Conservation");
+        Until(() => Manager.CurrentTalkID == 28, "talk 28");
+        Host.StepSeconds(0.6f);
+        Tap(PARK + "ButtonManagement");
+        Until(() => Manager.CurrentTalkID == 29, "talk 29");
+        Host.StepSeconds(0.6f);
+        TapAnimalCard(1, "LevelUp");
+        Until(() => Manager.CurrentTalkID == 30, "talk 30");
+        Host.StepSeconds(0.3f);
+        TapAnimalCard(1, "Arrange");
+        TapTalk(31);
+        TapTalk(32);
+        Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the conservation stage");
+    }
+
+    /// <summary>A button of an animal's card in the management panel's animal list (the list is in table order).</summary>
+    public void TapAnimalCard(int animalID, string button)
+    {
+        var content = Host.Find(PARK + "ManagementGroup/ScrollRects/Animal/Content") ?? throw new InvalidOperationException("no animal list");
+        var cards = new List<GameObject>();
+        for (int i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).ActiveSelf) cards.Add(content.GetChild(i));
+        var target = cards[animalID - 1].Find(button) ?? throw new InvalidOperationException("no " + button + " on card " + animalID);
+        Host.Tap(HeadlessHost.ScreenPointOf(target));
+    }
+
+    // ---- stage 3 --------------------------------------------------------------------------------
+
+    /// <summary>The talks before a battle, the boss's opening talk and the option the guide highlights.</summary>
+    public void ToBattleOptions(IEnumerable<int> talksBefore)
+    {
+        foreach (var t in talksBefore) TapTalk(t);
+        Until(() => Pk.State == PKState.BossTalkBefore, "the boss's opening talk");
+        for (int i = 0; i < 200 && Pk.State == PKState.BossTalkBefore; i++) Host.Tap(Middle);
+        Until(() => Pk.State == PKState.SelectOption, "the battle options");
+        Host.StepSeconds(0.3f);
+    }
+
+    public void WinStaminaGame()
+    {
+        Tap(PK + "SelectOption/HpButton");
+        Until(() => Pk.State == PKState.PKing, "the stamina game");
+        for (int i = 0; i < 600 && Pk.State == PKState.PKing; i++) Host.Tap(new Vector2(300, 700));
+        Assert.True(Pk.Game!.IsWin, "the stamina game was not won");
+        FinishBattle();
+    }
+
+    public void LoseGame(string option)
+    {
+        Tap(PK + "SelectOption/" + option);
+        Until(() => Pk.State == PKState.PKing, "the game of " + option);
+        Until(() => Pk.State != PKState.PKing, "the end of the game", 1500);
+        Assert.False(Pk.Game!.IsWin);
+        FinishBattle();
+    }
+
+    public void WinEloquenceGame()
+    {
+        Tap(PK + "SelectOption/TalkButton");
+        Until(() => Pk.State == PKState.PKing, "the eloquence game");
+        var screen = Manager.customerPKUI!;
+        for (int i = 0; i < 3000 && Pk.State == PKState.PKing; i++)
+        {
+            var shown = screen.RecentPoints.FirstOrDefault(p => p.ActiveSelf);
+            if (shown != null) Host.Tap(HeadlessHost.ScreenPointOf(shown));
+            else Host.Step();
+        }
+        Assert.True(Pk.Game!.IsWin, "the eloquence game was not won");
+        FinishBattle();
+    }
+
+    /// <summary>The closing talk, and the reward frame of a won battle, back to the café view.</summary>
+    private void FinishBattle()
+    {
+        Until(() => Pk.State == PKState.BossTalkAfter, "the boss's closing talk");
+        for (int i = 0; i < 200 && Pk.State == PKState.BossTalkAfter; i++) Host.Tap(Middle);
+        if (Pk.State == PKState.Reward)
+        {
+            Host.StepSeconds(CustomerPKSystem.DELAY_TIME + 0.05f);
+            Host.Tap(Middle);
+        }
+        Until(() => Pk.State == PKState.Null && Manager.GetCurrentUIState() == UIState.eCharacterUI, "the café view after the battle");
+    }
+
+    /// <summary>The guide's last words and the closing question, answered without rating the game.</summary>
+    public void FinishWithoutRating()
+    {
+        for (int t = 21; t <= 25; t++) TapTalk(t);
+        Until(() => Gm.systemUI!.dialog2Button!.IsOpen, "the closing question");
+        Host.TapNode("SystemCanvas/Dialog2/Panel/Button2");
+        Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the tutorial");
+    }
+}
