@@ -347,6 +347,9 @@ public sealed class ConservationDataAgent
     private void GiveBackSpeedUpTimes()
     {
         long now = NowTicks, next = saveData.NextTimeSpeedUpTimeAdd;
+        // The clock was set back: the next charge is never more than one interval away.
+        long latest = ConservationMath.AddTicksClamped(now, SPEED_UP_INTERVAL_TICKS);
+        if (next > latest) saveData.SaveNextTimeSpeedUpTimeAdd(next = latest);
         if (now < next) return;
         long due = (now - next) / SPEED_UP_INTERVAL_TICKS + 1;
         long times = Math.Clamp(saveData.SpeedUpTimes + due, 0, ConservationConfig.SpeedUpTimesMax);

@@ -10,6 +10,9 @@ public class SpeedUpChargeTests
     [InlineData(2, -61, 4, 59)]
     [InlineData(4, -150, 5, 30)]
     [InlineData(5, -600, 5, 60)]
+    // The clock set back ten hours or ten years: the next charge is an hour away, not the whole jump.
+    [InlineData(0, 600, 0, 60)]
+    [InlineData(3, 60 * 24 * 3653, 3, 60)]
     public void ReadingGivesBackOneChargePerWholeHourUpToFive(int stored, int nextInMinutes, int expected, int nextAfterInMinutes)
     {
         using var s = new ConservationSession();
@@ -67,11 +70,11 @@ public class SpeedUpChargeTests
     {
         using var s = new ConservationSession();
         s.Data.SaveSpeedUpTimes(2);
-        var next = s.Now.AddMinutes(20);
-        s.Data.SaveNextTimeSpeedUpTimeAdd(next.Ticks);
+        s.Data.SaveNextTimeSpeedUpTimeAdd(s.Now.AddMinutes(20).Ticks);
         s.Clock.SetWallClock(s.Now.AddDays(-3));
         Assert.Equal(2, s.Agent.SpeedUpTimes);
-        Assert.Equal(next, s.Agent.NextTimeSpeedUpTimeAdd);
+        // Nor does the player wait out the three days: the next charge is an hour away again.
+        Assert.Equal(s.Now.AddHours(1), s.Agent.NextTimeSpeedUpTimeAdd);
 
         s.Data.SaveNextTimeSpeedUpTimeAdd(DateTime.MinValue.Ticks);
         Assert.Equal(5, s.Agent.SpeedUpTimes);
