@@ -9,7 +9,7 @@ namespace Brewhaven;
 /// switchboard: which screen shows, which menu buttons are unlocked, rewards, coffee beans, boss arrivals, and
 /// the per-frame and per-physics-step ticks of the screens that need them.
 /// </summary>
-public class MainManager : GameSceneManager<MainManager>, ICafeScene
+public class MainManager : CafeSceneManager<MainManager>, ICafeScene
 {
     public const int DecorationOpenLevel = 7;
     public const int GalleryOpenLevel = 5;
@@ -26,8 +26,6 @@ public class MainManager : GameSceneManager<MainManager>, ICafeScene
     public GameObject? UserCanvasControl;
     public ObserverEvent observerEvent = new();
 
-    private IUserInterface? nowShowUI;
-    private UIState nowSelectUI;
     public double lastOffLineSeconds;
 
     // Screens in the order they are registered. Screens of features that are not in the build are null.
@@ -264,22 +262,6 @@ public class MainManager : GameSceneManager<MainManager>, ICafeScene
 
     // ---- screens --------------------------------------------------------------------------------
 
-    public UIState GetCurrentUIState() => nowSelectUI;
-
-    public IUserInterface? NowShowUI => nowShowUI;
-
-    public void ShowUI(IUserInterface IUI, bool fade, bool moveUp)
-    {
-        IUI.Show(fade, moveUp);
-        nowShowUI = IUI;
-    }
-
-    public void HideNowUI()
-    {
-        nowShowUI?.Hide(false);
-        nowSelectUI = UIState.eNull;
-    }
-
     public IUserInterface? GetScreen(UIState state) => state switch
     {
         UIState.eCharacterUI => characterUI,
@@ -486,12 +468,6 @@ public class MainManager : GameSceneManager<MainManager>, ICafeScene
 
     /// <summary>The platform reports only reachable or not; a reachable network counts as the local one.</summary>
     public int ConnectionStatus() => CheckNetwork() ? ReachableViaLocalAreaNetwork : NotReachable;
-
-    // ---- registry -------------------------------------------------------------------------------
-
-    public T? GetSystem<T>() where T : class, IGameSystem => Core.GetSystem<T>();
-
-    public T? GetUI<T>() where T : IUserInterface => Core.GetUI<T>();
 
     // ---- per frame and per physics step ---------------------------------------------------------
 

@@ -8,7 +8,7 @@ namespace Brewhaven.Tutorial;
 /// form, the screen switch, and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
 /// player through the café, the lottery, the conservation area and two boss battles.
 /// </summary>
-public partial class TutorialManager : GameSceneManager<TutorialManager>, ICafeScene
+public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeScene
 {
     public GameObject? spriteCanvasControl;
     public GameObject? BgCanvasControl;
@@ -38,8 +38,6 @@ public partial class TutorialManager : GameSceneManager<TutorialManager>, ICafeS
     public GameObject? pkTalkButton;
     public GameObject? bossTalkMask;
 
-    private IUserInterface? nowShowUI;
-    private UIState nowSelectUI;
     private bool started;
     private IUserInterface?[] perFrame = Array.Empty<IUserInterface?>();
     private Action? onBossAppear, onBossPkEnd, onPlayerLevelUp;
@@ -52,7 +50,6 @@ public partial class TutorialManager : GameSceneManager<TutorialManager>, ICafeS
 
     public bool bossAppear { get; private set; }
     public ObserverEvent Hub => observerEvent;
-    public IUserInterface? NowShowUI => nowShowUI;
 
     private static GameManager? Gm => GameManager.GetInstance();
     private static SaveSystem? Save => Gm?.SaveSystem;
@@ -171,20 +168,6 @@ public partial class TutorialManager : GameSceneManager<TutorialManager>, ICafeS
 
     // ---- screens --------------------------------------------------------------------------------
 
-    public UIState GetCurrentUIState() => nowSelectUI;
-
-    public void ShowUI(IUserInterface IUI, bool fade, bool moveUp)
-    {
-        IUI.Show(fade, moveUp);
-        nowShowUI = IUI;
-    }
-
-    public void HideNowUI()
-    {
-        nowShowUI?.Hide(false);
-        nowSelectUI = UIState.eNull;
-    }
-
     public IUserInterface? GetScreen(UIState state) => state switch
     {
         UIState.eCharacterUI => characterUI,
@@ -212,9 +195,6 @@ public partial class TutorialManager : GameSceneManager<TutorialManager>, ICafeS
         customerSystem?.CheckTapButtonIsActive();
     }
 
-    public T? GetSystem<T>() where T : class, IGameSystem => Core.GetSystem<T>();
-
-    public T? GetUI<T>() where T : IUserInterface => Core.GetUI<T>();
 
     // ---- what the café's screens ask of their scene -----------------------------------------------
 

@@ -30,7 +30,7 @@ public class ConservationManagementUI : Brewhaven.ConservationManagementUI
         return cards != null && index >= 0 && index < cards.Count ? cards[index].GameObject : null;
     }
 
-    /// <summary>Shows the finger at a point of the panel's frame, or hides it.</summary>
+    /// <summary>Shows the finger at a point of the panel, or hides it.</summary>
     public void Indicate(bool enable, Vector2 position)
     {
         if (finger == null) return;
