@@ -1,18 +1,9 @@
-using Brewhaven.Platform;
-
 namespace Brewhaven;
 
-/// <summary>
-/// The names and values of the tutorial states for the panel's toolbar. The tutorial's own enumeration is used
-/// when it is in the build; until then the saved values it will have stand in.
-/// </summary>
+/// <summary>The names and values of the tutorial states, in order, for the panel's toolbar.</summary>
 internal sealed class TutorialStates
 {
-    public const int LEVEL_2 = 2;
-    public const string ENUM_NAME = "Brewhaven.TutorialState";
-
-    private static readonly string[] fallbackNames = { "Done", "Level_1", "Level_2", "Level_3_1", "Level_3_2", "Level_4" };
-    private static readonly int[] fallbackValues = { 0, 1, 2, 3, 4, 5 };
+    public const int LEVEL_2 = (int)TutorialState.Level_2;
 
     private TutorialStates(string[] names, int[] values)
     {
@@ -28,24 +19,7 @@ internal sealed class TutorialStates
 
     public static TutorialStates Load()
     {
-        var type = typeof(TutorialStates).Assembly.GetType(ENUM_NAME);
-        if (type == null || !type.IsEnum) return new TutorialStates(fallbackNames, fallbackValues);
-        try
-        {
-            var values = Enum.GetValuesAsUnderlyingType(type);
-            var names = new string[values.Length];
-            var ints = new int[values.Length];
-            for (int i = 0; i < values.Length; i++)
-            {
-                ints[i] = Convert.ToInt32(values.GetValue(i), System.Globalization.CultureInfo.InvariantCulture);
-                names[i] = Enum.GetName(type, Enum.ToObject(type, ints[i])) ?? ints[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            return new TutorialStates(names, ints);
-        }
-        catch (Exception e) when (e is OverflowException or InvalidCastException or ArgumentException)
-        {
-            Log.Error($"GMTools: {ENUM_NAME} cannot be listed ({e.Message}); the saved values stand in");
-            return new TutorialStates(fallbackNames, fallbackValues);
-        }
+        var states = Enum.GetValues<TutorialState>();
+        return new TutorialStates(states.Select(static s => s.ToString()).ToArray(), states.Select(static s => (int)s).ToArray());
     }
 }
