@@ -173,6 +173,9 @@ public partial class GameManager
                 for (int j = layer.ChildCount - 1; j >= 0; j--) GameObject.Destroy(layer.GetChild(j));
             }
         }
+        // A talk that is over before its scene has finished loading (an empty or broken episode) waits for
+        // the load: the loading screen would refuse the next scene and leave the player in the story scene.
+        while (IsLoading()) yield return null;
         callbackTalkOver?.Invoke();
     }
 

@@ -87,7 +87,7 @@ public class ScenarioTests
     // ignores the request while the loading screen that brought up the story scene is still open. An episode
     // over in less time than that (empty, stopped by a mistake, a bare @end) leaves the player in the empty
     // story scene for good.
-    [Theory(Skip = "an episode that ends while the story scene is still loading strands the player there (GameManager.CallTalk / LoadUI.LoadScene)")]
+    [Theory]
     [InlineData("@end")]
     [InlineData("@jump LvEvent2")]
     public void AnEpisodeOverBeforeItsSceneHasLoadedStillLeadsBackToTheCafe(string line)
