@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewhaven.Platform;
 using Brewhaven.Platform.UI;
+using static Brewhaven.Tests.EndToEnd.Controls;
 
 namespace Brewhaven.Tests.EndToEnd;
 
@@ -8,7 +9,6 @@ namespace Brewhaven.Tests.EndToEnd;
 internal sealed partial class CafePlayer
 {
     private const string TAP_BUTTON = "UICanvas/BottomUI/BG/TapButton";
-    private const string PK = "UICanvas/CustomerPKUI/";
 
     // Where on a figure a finger may land: the middle first, then around it.
     private static readonly Vector2[] Spots =
@@ -129,10 +129,10 @@ internal sealed partial class CafePlayer
                     else Step(1, BATTLE_FRAME);
                     break;
                 case PKState.SelectOption:
-                    TapNode(PK + "SelectOption/HpButton");
+                    TapNode(STAMINA_OPTION);
                     break;
                 case PKState.PKing:
-                    if (won) Tap(new Vector2(300, 700), BATTLE_FRAME);
+                    if (won) Tap(StaminaHit, BATTLE_FRAME);
                     else Step(1, BATTLE_FRAME);
                     break;
                 case PKState.Reward:
@@ -152,15 +152,11 @@ internal sealed partial class CafePlayer
         int boss = pk.BossID;
         bool won = pk.Game!.IsWin;
         Assert.True(won == intended, $"the battle with boss {boss} was played to {(intended ? "win" : "lose")} but was {(won ? "won" : "lost")}: {Where()}");
-        var row = BossRewardPreset.Find(BossCustomersPreset.Find(boss)!.reward)!;
-        var (money, exp, love) = won ? (row.successMoney, row.successExp, row.successLove) : (row.failMoney, row.failExp, row.failLove);
         int clerk = Player.NowClerkID, cloth = Player.NowClerkClothIndex;
         Tap(Middle, BATTLE_FRAME);
         Assert.Equal(PKState.Null, pk.State);
         Battles.Add((boss, won));
-        Purse.GainExp(exp);
-        Purse.Earn(money);
-        Purse.Love(clerk, cloth, love);
+        Purse.Battle(boss, won, clerk, cloth);
         Purse.AssertHeldBy(Save, $"the battle with boss {boss}");
     }
 }

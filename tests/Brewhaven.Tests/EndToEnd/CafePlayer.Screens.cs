@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Brewhaven.Tests.EndToEnd.Controls;
 
 namespace Brewhaven.Tests.EndToEnd;
 
@@ -123,24 +124,44 @@ internal sealed partial class CafePlayer
 
     private ConservationUI Park => (ConservationUI)Cafe.conservationUI!;
 
+    /// <summary>What the park's item shows: its level, its upgrade's countdown, what it holds.</summary>
+    public static ConservationItemDataAgent ParkItem(ConservationConfig.ItemPresetID which) => ConservationDataAgent.Instance.ItemsDataAgents[(int)which];
+
     private void OpenConservation()
     {
         Open(MENU + "Conservation", UIState.eConservation);
         WaitUntil(() => Shows(CONSERVATION + "ButtonManagement"), "the conservation area", 100);
     }
 
-    private UIConservationAnimalCard OpenAnimalCard(int id)
+    /// <summary>The management panel open on the tab (it keeps the tab it had last; the other is chosen on its toggle).</summary>
+    private ConservationManagementUI OpenManagement(ConservationManagementUI.ManagementToggle tab)
     {
         OpenConservation();
         TapNode(CONSERVATION + "ButtonManagement");
         var panel = Park.ManagementUI!;
-        WaitUntil(() => panel.IsVisible() && panel.CurrentTab == ConservationManagementUI.ManagementToggle.Animal, "the animal list", 100);
-        return panel.GetScrollList(ConservationManagementUI.ManagementToggle.Animal)!.Elements
-            .OfType<UIConservationAnimalCard>().Single(c => c.PresetID == id);
+        WaitUntil(() => panel.IsVisible() && panel.IsInteractable(), "the management panel", 100);
+        if (panel.CurrentTab != tab) TapObject(panel.GetToggle(tab)!.GameObject);
+        WaitUntil(() => panel.CurrentTab == tab, "the " + tab + " list", 100);
+        return panel;
     }
+
+    private UIConservationAnimalCard OpenAnimalCard(int id) =>
+        OpenManagement(ConservationManagementUI.ManagementToggle.Animal).GetScrollList(ConservationManagementUI.ManagementToggle.Animal)!.Elements
+            .OfType<UIConservationAnimalCard>().Single(c => c.PresetID == id);
+
+    private UIConservationItemCard OpenItemCard(ConservationConfig.ItemPresetID which) =>
+        OpenManagement(ConservationManagementUI.ManagementToggle.Item).GetScrollList(ConservationManagementUI.ManagementToggle.Item)!.Elements
+            .OfType<UIConservationItemCard>().Single(c => c.DataAgent?.PresetID == (int)which);
 
     /// <summary>Unlocks an animal on its card (paid with café money) and places it in the area.</summary>
     public void UnlockAndPlaceAnimal(int id)
+    {
+        UnlockAnimal(id);
+        PlaceAnimal(id);
+    }
+
+    /// <summary>Unlocks an animal on its card, paid with café money.</summary>
+    public void UnlockAnimal(int id)
     {
         var card = OpenAnimalCard(id);
         var animal = card.DataAgent!;
@@ -148,22 +169,55 @@ internal sealed partial class CafePlayer
         TapObject(card.btnLevelUp!.GameObject);
         Purse.Pay(animal.UnlockCoinCost);
         Assert.True(animal.IsUnlocked, $"the unlock did not take (button interactable {card.btnLevelUp?.Interactable}, label '{card.textBtnLevelUp?.Value}', uncharted {animal.IsUncharted}, {Seen(card.btnLevelUp!.GameObject)}): " + Where());
+        ToCafe();
+        Purse.AssertHeldBy(Save, "unlocking animal " + id);
+    }
+
+    /// <summary>Places an unlocked animal in the area from its card.</summary>
+    public void PlaceAnimal(int id)
+    {
+        var card = OpenAnimalCard(id);
+        var animal = card.DataAgent!;
+        Assert.False(animal.IsPlaced);
         TapObject(card.btnArrange!.GameObject);
         Assert.True(animal.IsPlaced, "the animal was not placed: " + Where());
         ToCafe();
-        Purse.AssertHeldBy(Save, "unlocking animal " + id);
+    }
+
+    /// <summary>Starts an item's upgrade on its card (paid when it starts); returns how long it builds.</summary>
+    public TimeSpan UpgradeItem(ConservationConfig.ItemPresetID which)
+    {
+        var card = OpenItemCard(which);
+        var item = card.DataAgent!;
+        Assert.False(item.IsBuilding, which + " is building already");
+        int cost = item.CoinCost, minutes = item.TimeCostMins;
+        TapObject(card.btnLevelUp!.GameObject);
+        Purse.Pay(cost);
+        Assert.True(item.IsBuilding, $"the upgrade of {which} did not start: " + Where());
+        ToCafe();
+        Purse.AssertHeldBy(Save, "upgrading " + which);
+        return TimeSpan.FromMinutes(minutes);
+    }
+
+    /// <summary>An item whose upgrade time is up: its card tells so, and the message's button raises its level.</summary>
+    public void CompleteUpgrade(ConservationConfig.ItemPresetID which)
+    {
+        var item = ParkItem(which);
+        Assert.True(item.IsTimeUp, which + " is not ready: " + Where());
+        int level = item.Level;
+        OpenItemCard(which);
+        WaitUntil(() => Dialog1Text.StartsWith(ConservationConfig.GetText(ConservationConfig.TextID.HasCompleted), StringComparison.Ordinal), "the completed upgrade of " + which, 100);
+        TapNode(DIALOG1_OK);
+        Assert.Equal((level + 1, false), (item.Level, item.IsBuilding));
+        ToCafe();
     }
 
     /// <summary>
     /// Taps an item of the area that holds what the animals produced (the iceberg café money, the tree
     /// experience) and takes what it holds once; a question about an advertisement is declined. Returns
-    /// the amount collected.
+    /// the amount collected. Experience that lifts a level brings the level-up and its episode after the
+    /// amount's message.
     /// </summary>
-    /// <remarks>
-    /// Known fault: experience from the tree that lifts a level loses the level-up message and its episode,
-    /// because the amount collected is shown in the same dialog right after it; <see cref="ToCafe"/> then
-    /// fails with "reached without its announcement".
-    /// </remarks>
     public int CollectConservation(ConservationConfig.ItemPresetID which = ConservationConfig.ItemPresetID.Ice)
     {
         OpenConservation();

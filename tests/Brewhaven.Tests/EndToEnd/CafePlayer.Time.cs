@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Brewhaven.Tests.EndToEnd.Controls;
 
 namespace Brewhaven.Tests.EndToEnd;
 
@@ -8,18 +9,19 @@ internal sealed partial class CafePlayer
     /// <summary>Offline earnings are paid for two hours at most.</summary>
     public static readonly TimeSpan OfflinePaidAtMost = TimeSpan.FromHours(2);
 
+    /// <summary>What the café pays for a time away at a level: experience level × minutes × 0.5 and coins level × minutes, for two hours at most.</summary>
+    public static (int Exp, int Coins) OfflineEarnings(int level, TimeSpan away)
+    {
+        double minutes = Math.Min(away.TotalMinutes, OfflinePaidAtMost.TotalMinutes);
+        return ((int)Math.Round(level * minutes * 0.5, MidpointRounding.ToEven), (int)Math.Round(level * minutes, MidpointRounding.ToEven));
+    }
+
     /// <summary>
     /// Sends the game to the background from the café view, lets the wall clock run for the span and brings
     /// it back. Back after five minutes or more, the café greets with one waiting customer per minute (up to
-    /// its limit) and its earnings of the time away, which are taken.
+    /// its limit) and its earnings of the time away, which are taken; what came after them (the level-up
+    /// they brought with its episode, a training that ended while away) is played as it comes.
     /// </summary>
-    /// <remarks>
-    /// Known fault: when the earnings lift a level while an announcement waits behind them (a training that
-    /// ended while away), the announcement opens over the level-up message, which is lost with its episode
-    /// (the earnings' button raises the level, which opens the level-up message, then shows the next waiting
-    /// announcement in the same dialog). <see cref="ToCafe"/> then fails with "reached without its
-    /// announcement". Scripts leave with experience low enough that the earnings stay below the next level.
-    /// </remarks>
     public void GoOffline(TimeSpan away)
     {
         ToCafe();
@@ -39,9 +41,7 @@ internal sealed partial class CafePlayer
             ToCafe();
             return;
         }
-        double minutes = Math.Min(away.TotalMinutes, OfflinePaidAtMost.TotalMinutes);
-        int exp = (int)Math.Round(level * minutes * 0.5, MidpointRounding.ToEven);
-        int coins = (int)Math.Round(level * minutes, MidpointRounding.ToEven);
+        var (exp, coins) = OfflineEarnings(level, away);
         WaitUntil(() => Dialog3Text.Length > 0, "the offline earnings", 20);
         Assert.Contains(" x " + exp.ToString(CultureInfo.InvariantCulture), Dialog3Text);
         Assert.Contains(" x " + coins.ToString(CultureInfo.InvariantCulture), Dialog3Text);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewhaven.Platform;
 using Brewhaven.Platform.Storage;
 using Brewhaven.Platform.UI;
+using static Brewhaven.Tests.EndToEnd.Controls;
 
 namespace Brewhaven.Tests.EndToEnd;
 
@@ -20,15 +21,7 @@ internal sealed partial class CafePlayer
     /// <summary>The battle games count taps per frame; they are played at 60 frames a second.</summary>
     public const float BATTLE_FRAME = 1f / 60f;
 
-    public static readonly Vector2 Middle = new(360, 640);
-
-    private const string DIALOG1_OK = "SystemCanvas/Dialog1/Panel/Button1";
-    private const string DIALOG2_YES = "SystemCanvas/Dialog2/Panel/Button1";
-    private const string DIALOG2_NO = "SystemCanvas/Dialog2/Panel/Button2";
-    private const string DIALOG3_OK = "SystemCanvas/Dialog3/Panel/Button1";
-
     private readonly List<RaycastResult> hits = new();
-    private bool playedElsewhere;
 
     public CafePlayer(GameHarness game)
     {
@@ -38,10 +31,10 @@ internal sealed partial class CafePlayer
     public GameHarness Game { get; }
     public HeadlessHost Host => Game.Host;
 
-    /// <summary>The amounts the player should hold; made when the first step finds the save.</summary>
+    /// <summary>The amounts the player should hold; made when the first step finds the save (or <see cref="OpenBooks"/>).</summary>
     public Purse Purse { get; private set; } = null!;
 
-    /// <summary>The level the save had when the player found the café (after another scene, when it came back).</summary>
+    /// <summary>The level the save had when the books were opened: every level above it must be announced in the café.</summary>
     public int FirstLevel { get; private set; }
 
     /// <summary>What the play went through, for the checks at the end.</summary>
@@ -49,6 +42,9 @@ internal sealed partial class CafePlayer
     public List<(int Boss, bool Won)> Battles { get; } = new();
     public List<string> ScenesSeen { get; } = new();
     public SortedSet<int> LevelUpsAnnounced { get; } = new();
+
+    /// <summary>Every announcement and message the player confirmed unasked, in order (level-ups, trainings, completed upgrades).</summary>
+    public List<string> Announcements { get; } = new();
     public int CustomersServed { get; private set; }
     public int FramesStepped { get; private set; }
 
@@ -57,7 +53,8 @@ internal sealed partial class CafePlayer
 
     /// <summary>
     /// What to do in a scene other than the café and the story scene (the tutorial's stages). The step gets
-    /// the player and plays one frame or one tap of that scene.
+    /// the player and plays at least one frame or one tap of that scene; it books what the scene pays and
+    /// costs in <see cref="Purse"/>, so the books run on when the café comes back.
     /// </summary>
     public Dictionary<string, Action<CafePlayer>> SceneSteps { get; } = new();
 
@@ -125,10 +122,15 @@ internal sealed partial class CafePlayer
         {
             Host.Step(1, dt);
             FramesStepped++;
-            if (ScenesSeen.Count == 0 || ScenesSeen[^1] != Scene) ScenesSeen.Add(Scene);
+            NoteScene();
             if (Host.Runtime.FatalError != null) Assert.Fail("the game stopped: " + Host.Runtime.FatalError);
             Assert.False(Host.Runtime.QuitRequested, "the game quit: " + Where());
         }
+    }
+
+    private void NoteScene()
+    {
+        if (ScenesSeen.Count == 0 || ScenesSeen[^1] != Scene) ScenesSeen.Add(Scene);
     }
 
     /// <summary>Finger down for one frame, up for the next.</summary>
@@ -189,17 +191,11 @@ internal sealed partial class CafePlayer
             {
                 Assert.True(SceneSteps.TryGetValue(Scene, out var sceneStep), "the player does not know how to play the scene " + Scene);
                 sceneStep!(this);
-                playedElsewhere = true;
+                // The scene's own driver steps the frames; the scene it leaves the game in is seen here.
+                NoteScene();
                 continue;
             }
-            // Another scene (the tutorial's) pays and raises levels by its own rules: the books start again
-            // from the save when the café comes back.
-            if (Purse == null || playedElsewhere)
-            {
-                Purse = Purse.From(Save);
-                FirstLevel = Player.Level;
-                playedElsewhere = false;
-            }
+            if (Purse == null) OpenBooks();
             if (DialogOpen) { AnswerDialog(); continue; }
             var main = Cafe;
             if ((Battle?.State ?? PKState.Null) != PKState.Null || main.bossAppear) { FightBattle(); continue; }
@@ -208,6 +204,13 @@ internal sealed partial class CafePlayer
             AssertLevelsTold();
             return;
         }
+    }
+
+    /// <summary>Starts the books from what the save holds now (a step that pays before the café is first seen opens them itself).</summary>
+    public void OpenBooks()
+    {
+        Purse = Purse.From(Save);
+        FirstLevel = Player.Level;
     }
 
     /// <summary>Every level reached was announced, and its episode (the announcement's button) was played.</summary>
@@ -229,9 +232,10 @@ internal sealed partial class CafePlayer
     {
         var before = (Player.Money, Player.Level, Player.LevelExp, Save.itemData.catMoney);
         if (Dialog3Text == SaveMath.Format(LocalizeUtility.GetLocalize(72), Player.Level)) LevelUpsAnnounced.Add(Player.Level);
-        foreach (var button in new[] { DIALOG3_OK, DIALOG1_OK, DIALOG2_NO })
+        foreach (var (button, text) in new[] { (DIALOG3_OK, Dialog3Text), (DIALOG1_OK, Dialog1Text), (DIALOG2_NO, "") })
         {
             if (!Shows(button)) continue;
+            if (text.Length > 0) Announcements.Add(text);
             TapNode(button);
             Assert.Equal(before, (Player.Money, Player.Level, Player.LevelExp, Save.itemData.catMoney));
             return;
@@ -283,16 +287,25 @@ internal sealed partial class CafePlayer
     // ---- the start and the end --------------------------------------------------------------------
 
     /// <summary>
-    /// A harness whose save already says the tutorial is over, with the tutorial's routing plugged in as
-    /// the shipped game has it (so it is the saved stage, not a missing tutorial, that opens the café).
-    /// The game's random draws follow the seed.
+    /// A harness with no save yet and the tutorial's routing plugged in as the shipped game has it. The
+    /// game's random draws follow the seed.
+    /// </summary>
+    public static GameHarness FreshSave(int seed)
+    {
+        var game = new GameHarness(tutorial: true);
+        var draws = new Random(seed);
+        Tools.SeedSource = () => draws.Next();
+        return game;
+    }
+
+    /// <summary>
+    /// The same with a save that already says the tutorial is over (so it is the saved stage, not a missing
+    /// tutorial, that opens the café).
     /// </summary>
     public static GameHarness FinishedTutorialSave(int seed)
     {
-        var game = new GameHarness(tutorial: true);
+        var game = FreshSave(seed);
         using (var store = new SaveStore(SavePath(game.DataDir))) store.SetInt(TutorialData.KEY, (int)TutorialState.Done);
-        var draws = new Random(seed);
-        Tools.SeedSource = () => draws.Next();
         return game;
     }
 

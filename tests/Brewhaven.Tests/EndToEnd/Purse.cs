@@ -74,6 +74,23 @@ internal sealed class Purse
         GainExp(Percent(c.exp, ExpPercent));
     }
 
+    /// <summary>A tutorial customer pays the record's values whatever the decorations.</summary>
+    public void ServeInTutorial(CustomerPreset c)
+    {
+        Earn(c.money);
+        GainExp(c.exp);
+    }
+
+    /// <summary>A boss battle: his reward row's success or consolation half, the affection to the clerk at the counter.</summary>
+    public void Battle(int boss, bool won, int clerk, int cloth)
+    {
+        var row = BossRewardPreset.Find(BossCustomersPreset.Find(boss)!.reward)!;
+        var (money, exp, love) = won ? (row.successMoney, row.successExp, row.successLove) : (row.failMoney, row.failExp, row.failLove);
+        GainExp(exp);
+        Earn(money);
+        Love(clerk, cloth, love);
+    }
+
     /// <summary>The raw amount times the percentage, to the nearest whole (a half to the even one).</summary>
     public static int Percent(int raw, int percent) => (int)Math.Round((decimal)raw * percent / 100m, MidpointRounding.ToEven);
 
@@ -94,13 +111,13 @@ internal sealed class Purse
 
     public IEnumerable<(int Clerk, int Cloth, int Love)> Affection => affection.Select(a => (a.Key.Clerk, a.Key.Cloth, a.Value));
 
-    /// <summary>A lottery or achievement prize of one unit.</summary>
-    public void Prize(RewardType reward)
+    /// <summary>A lottery or achievement prize of one unit; the tutorial's draw names its large experience prize "Exp+8".</summary>
+    public void Prize(RewardType reward, bool inTutorial = false)
     {
         switch (reward)
         {
             case RewardType.Exp_Small: GainExp(3); break;
-            case RewardType.Exp_Large: GainExp(10); break;
+            case RewardType.Exp_Large: GainExp(inTutorial ? 8 : 10); break;
             case RewardType.CoffeeBean: CoffeeBeans++; break;
             case RewardType.Kanban: Kanban++; break;
             case RewardType.Cake: Cakes++; break;
@@ -119,6 +136,15 @@ internal sealed class Purse
         var held = (p.Money, it.catMoney, p.Level, p.LevelExp, it.coffeeBeans, it.kanban, it.cake);
         var expected = (Money, CatCoins, Level, LevelExp, CoffeeBeans, Kanban, Cakes);
         Assert.True(expected == held, $"after {after}: expected (money, cat coins, level, exp, beans, signboards, cakes) {expected}, the game holds {held}");
+    }
+
+    /// <summary>Every clerk's affection in every cloth against what the battles gave her.</summary>
+    public void AssertAffectionHeldBy(SaveSystem save, string after)
+    {
+        for (int clerk = 1; clerk <= save.clerksData.Length; clerk++)
+            for (int cloth = 0; cloth < ClerksData.CLOTH_COUNT; cloth++)
+                Assert.True(AffectionOf(clerk, cloth) == save.clerksData[clerk - 1].LoveExps[cloth],
+                    $"after {after}: clerk {clerk} in cloth {cloth} should have {AffectionOf(clerk, cloth)} affection, the game holds {save.clerksData[clerk - 1].LoveExps[cloth]}");
     }
 
     public override string ToString() => $"money {Money}, cat coins {CatCoins}, Lv.{Level} {LevelExp} exp";

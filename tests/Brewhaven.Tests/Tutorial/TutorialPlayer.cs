@@ -1,20 +1,20 @@
-using System.Numerics;
 using Brewhaven.Platform;
 using Brewhaven.Tests.Story;
 using Brewhaven.Tutorial;
+using static Brewhaven.Tests.EndToEnd.Controls;
 
 namespace Brewhaven.Tests.Tutorial;
 
 /// <summary>
 /// Plays the tutorial as a player would: taps on what the guide points at, taps to move her talk on, and the
-/// battles fought by tapping. It only reads the game's state to know where to tap and when.
+/// battles fought by tapping. It only reads the game's state to know where to tap and when. Inside a café run
+/// it takes over where the café's driver hands the tutorial scene to it (<see cref="PlayDueStage"/>).
 /// </summary>
 public sealed class TutorialPlayer
 {
     public const string TOP = "UICanvas/TopUI/";
     public const string PARK = "UICanvas/ConservationUI/";
-    public const string PK = "UICanvas/CustomerPKUI/";
-    private static readonly Vector2 Middle = new(360, 640);
+    public const string PK = Brewhaven.Tests.EndToEnd.Controls.PK;
 
     public TutorialPlayer(GameHarness game) => Game = game;
 
@@ -28,6 +28,12 @@ public sealed class TutorialPlayer
 
     /// <summary>Talk IDs in the order they were shown (read from the manager as the steps run).</summary>
     public List<int> Talks { get; } = new();
+
+    /// <summary>The battles fought, in order: the boss and whether he was beaten.</summary>
+    public List<(int Boss, bool Won)> Battles { get; } = new();
+
+    /// <summary>How often <see cref="PlayDueStage"/> lets the first boss win before beating him.</summary>
+    public int FirstBattleLosses { get; set; }
 
     public void Until(Func<bool> condition, string what, int frames = 1500) =>
         Assert.True(Host.RunUntil(() => { NoteTalk(); return condition(); }, frames),
@@ -82,7 +88,7 @@ public sealed class TutorialPlayer
         Tap("UICanvas/LotteryUI/UIGroup/Tickets/Ticket1");
         Until(() => Gm.systemUI!.dialog3Button!.IsOpen, "the prize message");
         var reward = Manager.LastDrawReward;
-        Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
+        Host.TapNode(DIALOG3_OK);
         TapTalk(9);
         TapTalk(10);
         Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the first stage");
@@ -101,14 +107,40 @@ public sealed class TutorialPlayer
         int level = Save.playerData.Level;
         Save.LevelUp();
         Until(() => Gm.systemUI!.dialog3Button!.IsOpen, "the level-up message of level " + (level + 1));
-        Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
-        Until(() => Game.ActiveScene == "AvgScene" || Game.ActiveScene == SceneHub.TUTORIAL_SCENE, "the episode of level " + (level + 1));
-        if (Game.ActiveScene == "AvgScene")
-        {
-            Until(() => StoryStage.SceneReady(Game, "AvgScene"), "the episode scene");
-            StoryStage.TapThrough(Game, 400);
-        }
+        Host.TapNode(DIALOG3_OK);
+        Until(() => Game.ActiveScene == GameManager.AVG_SCENE || Game.ActiveScene == SceneHub.TUTORIAL_SCENE, "the episode of level " + (level + 1));
+        TapThroughEpisode();
         Until(() => InScene(SceneHub.MAIN_SCENE) || InScene(SceneHub.TUTORIAL_SCENE), "the return from the episode of level " + (level + 1));
+    }
+
+    /// <summary>The episode on screen (if the story scene is up), tapped to its end.</summary>
+    private void TapThroughEpisode()
+    {
+        if (Game.ActiveScene != GameManager.AVG_SCENE) return;
+        Until(() => StoryStage.SceneReady(Game, GameManager.AVG_SCENE), "the episode scene");
+        StoryStage.TapThrough(Game, 400);
+    }
+
+    /// <summary>
+    /// Takes over wherever the café left the game on its way to a stage (the level's episode, the tutorial
+    /// scene loading or up) and plays the stage that is due until the game is back in the café.
+    /// </summary>
+    public void PlayDueStage()
+    {
+        TapThroughEpisode();
+        Until(() => InScene(SceneHub.TUTORIAL_SCENE), "the tutorial scene for stage " + State);
+        switch (State)
+        {
+            case TutorialState.Level_2:
+                PlayConservationStage();
+                break;
+            case TutorialState.Level_3_1:
+                PlayBattleStage(FirstBattleLosses);
+                break;
+            default:
+                Assert.Fail("no steps for the tutorial stage " + State + " in the tutorial scene");
+                break;
+        }
     }
 
     // ---- stage 2 --------------------------------------------------------------------------------
@@ -145,6 +177,24 @@ public sealed class TutorialPlayer
 
     // ---- stage 3 --------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The boss stage: the first boss let win as often as asked, then beaten at stamina; the second beaten at
+    /// eloquence; the closing question answered without rating.
+    /// </summary>
+    public void PlayBattleStage(int firstBattleLosses)
+    {
+        ToBattleOptions(new[] { 16, 17, 18 });
+        for (int i = 0; i < firstBattleLosses; i++)
+        {
+            LoseGame("HpButton");
+            ToBattleOptions(Array.Empty<int>());
+        }
+        WinStaminaGame();
+        ToBattleOptions(new[] { 19, 20 });
+        WinEloquenceGame();
+        FinishWithoutRating();
+    }
+
     /// <summary>The talks before a battle, the boss's opening talk and the option the guide highlights.</summary>
     public void ToBattleOptions(IEnumerable<int> talksBefore)
     {
@@ -157,9 +207,9 @@ public sealed class TutorialPlayer
 
     public void WinStaminaGame()
     {
-        Tap(PK + "SelectOption/HpButton");
+        Tap(STAMINA_OPTION);
         Until(() => Pk.State == PKState.PKing, "the stamina game");
-        for (int i = 0; i < 600 && Pk.State == PKState.PKing; i++) Host.Tap(new Vector2(300, 700));
+        for (int i = 0; i < 600 && Pk.State == PKState.PKing; i++) Host.Tap(StaminaHit);
         Assert.True(Pk.Game!.IsWin, "the stamina game was not won");
         FinishBattle();
     }
@@ -175,7 +225,7 @@ public sealed class TutorialPlayer
 
     public void WinEloquenceGame()
     {
-        Tap(PK + "SelectOption/TalkButton");
+        Tap(ELOQUENCE_OPTION);
         Until(() => Pk.State == PKState.PKing, "the eloquence game");
         var screen = Manager.customerPKUI!;
         for (int i = 0; i < 3000 && Pk.State == PKState.PKing; i++)
@@ -188,9 +238,10 @@ public sealed class TutorialPlayer
         FinishBattle();
     }
 
-    /// <summary>The closing talk, and the reward frame of a won battle, back to the café view.</summary>
+    /// <summary>The closing talk, and the reward frame of a won battle, back to the café view; the battle is noted.</summary>
     private void FinishBattle()
     {
+        Battles.Add((Pk.BossID, Pk.Game!.IsWin));
         Until(() => Pk.State == PKState.BossTalkAfter, "the boss's closing talk");
         for (int i = 0; i < 200 && Pk.State == PKState.BossTalkAfter; i++) Host.Tap(Middle);
         if (Pk.State == PKState.Reward)
@@ -206,7 +257,7 @@ public sealed class TutorialPlayer
     {
         for (int t = 21; t <= 25; t++) TapTalk(t);
         Until(() => Gm.systemUI!.dialog2Button!.IsOpen, "the closing question");
-        Host.TapNode("SystemCanvas/Dialog2/Panel/Button2");
+        Host.TapNode(DIALOG2_NO);
         Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the tutorial");
     }
 }
