@@ -39,4 +39,18 @@ public class DependencyTests
         Assert.DoesNotContain("Brewhaven.Game", platformRefs);
         _ = Assembly.GetExecutingAssembly();
     }
+
+    [Fact]
+    public void EveryTutorialTwinIsASubclassOfItsCafeClass()
+    {
+        var game = typeof(GameManager).Assembly;
+        var twins = game.GetTypes().Where(t => t.Namespace == "Brewhaven.Tutorial" && t.IsClass && !t.IsNested
+            && !t.Name.StartsWith('<') && game.GetType("Brewhaven." + t.Name) != null).ToList();
+        Assert.NotEmpty(twins);
+        var copies = twins.Where(t => t.BaseType != game.GetType("Brewhaven." + t.Name)).Select(t => t.Name).ToList();
+        Assert.True(copies.Count == 0, "not derived from their café class: " + string.Join(", ", copies));
+        // The tutorial scene uses these twins; a missing one would silently run the café's class there.
+        foreach (var name in new[] { "TopUI", "BottomUI", "LotteryUI", "ClickObjectUI", "CustomerSystem", "CustomerPKSystem", "Factory" })
+            Assert.Contains(twins, t => t.Name == name);
+    }
 }
