@@ -6,8 +6,13 @@ namespace Brewhaven.Desktop;
 /// <summary>Composition root: the window host, the game's components, the boot scene.</summary>
 public static class Program
 {
+    private const string BOOT_SCENE = "StartScene";
+
     public static int Main(string[] args)
     {
+        // Start-up work that needs no window runs on worker threads while the window opens: the methods
+        // of the last start compile ahead, the tables are read and the boot scene's pictures decoded.
+        StartupProfile.Begin("Brewhaven");
         var baseDir = AppContext.BaseDirectory;
         var content = Path.Combine(baseDir, "content");
         if (!Directory.Exists(content))
@@ -19,7 +24,9 @@ public static class Program
         {
             IconPath = Path.Combine(content, "Art", "Icon", "Brewhaven.png"),
             VersionAssembly = typeof(Program).Assembly,
+            PrefetchScene = BOOT_SCENE,
         };
+        GameManager.BeginLoadingTables(content);
         using var host = new RaylibHost(new SystemClock(), content, new[] { typeof(GameManager).Assembly }, options);
         Runtime runtime;
         try
@@ -31,7 +38,9 @@ public static class Program
             Console.Error.WriteLine("Brewhaven cannot open its window: " + e.Message);
             return 2;
         }
-        runtime.Scenes.LoadScene("StartScene");
+        // A new player is led through the opening story and the tutorial stages.
+        TutorialUtility.Plug();
+        runtime.Scenes.LoadScene(BOOT_SCENE);
         return host.Run();
     }
 }

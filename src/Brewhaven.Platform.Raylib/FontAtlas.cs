@@ -43,8 +43,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         public int X, Y, W, H; // in the atlas, without spacing
     }
 
-    /// <summary>Reads and rasterises a .ttf with an em of <paramref name="emSize"/> pixels; throws <see cref="InvalidDataException"/> naming the file when it cannot.</summary>
-    public static FontAtlas Build(string ttfPath, int[] codepoints, int emSize)
+    /// <summary>
+    /// Reads and rasterises a .ttf with an em of <paramref name="emSize"/> pixels, on up to
+    /// <paramref name="parts"/> threads; throws <see cref="InvalidDataException"/> naming the file when it cannot.
+    /// </summary>
+    public static FontAtlas Build(string ttfPath, int[] codepoints, int emSize, int parts = 1)
     {
         long start = Stopwatch.GetTimestamp();
         byte[] bytes;
@@ -59,10 +62,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         float lineEm = LineHeightInEm(ttfPath, bytes);
         int rasterSize = Math.Max(1, (int)MathF.Round(emSize * lineEm));
         float emPixels = rasterSize / lineEm;
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            glyphs = RL.LoadFontData(data, bytes.Length, rasterSize, cps, codepoints.Length, FontType.Default);
+        var glyphs = Rasterise(bytes, codepoints, rasterSize, parts);
         if (glyphs == null) throw new InvalidDataException($"{ttfPath}: not a TrueType font Raylib can read");
         try
         {
@@ -72,6 +72,55 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             RL.UnloadFontData(glyphs, codepoints.Length);
         }
+    }
+
+    /// <summary>Below this many codepoints a part is not worth a thread of its own.</summary>
+    private const int MIN_PART = 128;
+
+    /// <summary>
+    /// The glyphs of all codepoints in their order, rasterised in up to <paramref name="parts"/> runs at once
+    /// (stb_truetype keeps no shared state), in one Raylib allocation that UnloadFontData frees; null when
+    /// the font cannot be read.
+    /// </summary>
+    private static GlyphInfo* Rasterise(byte[] bytes, int[] codepoints, int rasterSize, int parts)
+    {
+        int n = codepoints.Length;
+        parts = Math.Clamp(Math.Min(parts, n / MIN_PART), 1, 16);
+        if (parts == 1) return LoadRange(bytes, codepoints, 0, n, rasterSize);
+        var runs = new nint[parts];
+        var bounds = new int[parts + 1];
+        for (int p = 0; p <= parts; p++) bounds[p] = (int)((long)n * p / parts);
+        Parallel.For(0, parts, new ParallelOptions { MaxDegreeOfParallelism = parts },
+            p => runs[p] = (nint)LoadRange(bytes, codepoints, bounds[p], bounds[p + 1] - bounds[p], rasterSize));
+        GlyphInfo* all = null;
+        bool failed = false;
+        foreach (var r in runs) failed |= r == 0;
+        if (!failed)
+        {
+            all = (GlyphInfo*)RL.MemAlloc((uint)(n * sizeof(GlyphInfo)));
+            failed = all == null;
+        }
+        for (int p = 0; p < parts; p++)
+        {
+            var run = (GlyphInfo*)runs[p];
+            if (run == null) continue;
+            int count = bounds[p + 1] - bounds[p];
+            if (failed) RL.UnloadFontData(run, count);
+            else
+            {
+                // The glyph images move to the joined array; only the run's own array is freed.
+                Buffer.MemoryCopy(run, all + bounds[p], (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+                RL.MemFree(run);
+            }
+        }
+        return failed ? null : all;
+    }
+
+    private static GlyphInfo* LoadRange(byte[] bytes, int[] codepoints, int first, int count, int rasterSize)
+    {
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            return RL.LoadFontData(data, bytes.Length, rasterSize, cps + first, count, FontType.Default);
     }
 
     /// <summary>(hhea ascender − descender) / head unitsPerEm: the height stb_truetype sizes a face by.</summary>

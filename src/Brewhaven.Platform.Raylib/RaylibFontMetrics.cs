@@ -93,8 +93,10 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
                 collectMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 return r;
             });
-            regular = Task.Run(() => FontAtlas.Build(regularPath, codepoints.Result.Codepoints, size));
-            if (!syntheticBold) bold = Task.Run(() => FontAtlas.Build(boldPath, codepoints.Result.Codepoints, size));
+            // Each face rasterises in parts on its share of the cores; both are ready before the window is.
+            int parts = Math.Clamp((Environment.ProcessorCount - 1) / (syntheticBold ? 1 : 2), 1, 4);
+            regular = Task.Run(() => FontAtlas.Build(regularPath, codepoints.Result.Codepoints, size, parts));
+            if (!syntheticBold) bold = Task.Run(() => FontAtlas.Build(boldPath, codepoints.Result.Codepoints, size, parts));
         }
 
         /// <summary>Waits for the workers and frees what they built, uploading nothing (the window never opened).</summary>

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
+using Brewhaven.Platform.Assets;
+using Brewhaven.Platform.Layouts;
 using Brewhaven.Platform.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -88,8 +90,10 @@ public sealed class RaylibHost : IDisposable
     public void RequestClose() => closeRequested = true;
 
     /// <summary>
-    /// Opens the window (hidden until ready), rasterises the fonts on worker threads meanwhile, then
-    /// makes the runtime with this host's texture loader, font metrics, audio and services.
+    /// Opens the window (hidden until ready) while worker threads rasterise the fonts, open the sound
+    /// device, collect the component classes and decode the boot scene's pictures, then makes the runtime
+    /// with this host's texture loader, font metrics, audio and services. The texture loader stays in its
+    /// start-up mode until the first frame is on screen (see <see cref="RaylibTextureLoader"/>).
     /// </summary>
     public Runtime Start()
     {
@@ -97,17 +101,29 @@ public sealed class RaylibHost : IDisposable
         if (shutDown) throw new InvalidOperationException("This host has already run; make a new one.");
         if (DisplayProbe.WhyNoDisplay() is string noDisplay) throw new InvalidOperationException(noDisplay);
 
+        StartupTrace.Mark("host start");
+        NativeHeap.ReturnLargeBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Fonts rasterise and the sound device opens (slow when it probes for absent hardware) on
         // worker threads while the window opens; none of them needs the GL context.
         var fontLoad = RaylibFontMetrics.BeginLoad(contentRoot, assemblies, options.FontBaseSize, options.SyntheticBold);
         bool openAudio = options.OpenAudioDevice;
         var audioOpen = Task.Run(() => new RaylibAudioBackend(openAudio));
+        // So do the component classes (reflection) and the boot scene's pictures (decoding).
+        textures = new RaylibTextureLoader { StartUp = true };
+        var componentTypes = Task.Run(() =>
+        {
+            var registry = new ComponentTypeRegistry();
+            foreach (var a in assemblies) registry.Register(a);
+            return registry;
+        });
+        if (options.PrefetchScene is string boot) _ = Task.Run(() => PrefetchScene(boot));
 
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.WindowWidth ?? 405, options.WindowHeight ?? 720, options.Title);
+        StartupTrace.Mark("window open");
         if (!RL.IsWindowReady())
         {
             fontLoad.Abandon(); // let the workers finish and free their pixels; there is no GL to upload to
@@ -119,11 +135,12 @@ public sealed class RaylibHost : IDisposable
         PlaceWindow();
         SetIcon();
 
+        StartupTrace.Mark("window placed, icon set");
         fonts = fontLoad.Complete();
+        StartupTrace.Mark("fonts uploaded");
         Log.Info("Fonts: " + fonts.Report);
         renderer = new RaylibRenderer(fonts);
         gui = new RaylibImmediateGui(fonts);
-        textures = new RaylibTextureLoader();
         audio = audioOpen.GetAwaiter().GetResult();
         services = new RaylibServices(options.VersionAssembly);
         var runtimeOptions = new RuntimeOptions
@@ -134,12 +151,33 @@ public sealed class RaylibHost : IDisposable
             Audio = audio,
             FontMetrics = fonts,
             Services = services,
-        }.WithAssemblies(assemblies);
+            ComponentTypes = componentTypes.GetAwaiter().GetResult(),
+        };
         runtime = new Runtime(runtimeOptions);
+        StartupTrace.Mark("runtime made");
         if (fonts.Error != null) runtime.ReportFatalError(fonts.Error);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         StartedSinceProcessStart = SinceProcessStart();
         return runtime;
+    }
+
+    /// <summary>
+    /// Parses a scene layout apart from the runtime, only to start decoding its pictures; the real load
+    /// later takes them. Best effort: whatever is wrong with the scene, its real load reports.
+    /// </summary>
+    private void PrefetchScene(string scene)
+    {
+        try
+        {
+            if (!Directory.Exists(contentRoot)) return;
+            var store = new ResourceStore(contentRoot, textures!, new NullAudioBackend());
+            new LayoutLoader(store, new ComponentTypeRegistry()).LoadScene(scene);
+            StartupTrace.Mark("boot scene's pictures queued");
+        }
+        catch (Exception e) when (e is LayoutException or IOException or UnauthorizedAccessException)
+        {
+            // Reported by the real load.
+        }
     }
 
     private void PlaceWindow()
@@ -210,7 +248,9 @@ public sealed class RaylibHost : IDisposable
                     rt.Input.Latch();
                     try
                     {
+                        if (FramesTicked == 0) StartupTrace.Mark("first tick");
                         rt.Tick(dt);
+                        if (FramesTicked == 0) StartupTrace.Mark("first tick done");
                         FramesTicked++;
                     }
                     catch (Exception e)
@@ -236,6 +276,7 @@ public sealed class RaylibHost : IDisposable
                     gui!.Render(renderer);
                 }
                 renderer.EndFrame();
+                if (FramesDrawn == 0) StartupTrace.Mark("first frame drawn");
                 BeforePresent?.Invoke(this);
                 RL.EndDrawing();
                 FramesDrawn++;
@@ -243,6 +284,10 @@ public sealed class RaylibHost : IDisposable
                 {
                     FirstFrameMonotonic = clock.Monotonic;
                     FirstFrameSinceProcessStart = SinceProcessStart();
+                    StartupTrace.Mark("first frame on screen");
+                    if (FirstFrameSinceProcessStart is double s) Log.Info($"First frame on screen {s:0.000} s after the process started");
+                    textures!.EndStartUp();
+                    StartupTrace.Mark("held-back pictures uploaded");
                 }
 
                 FrameDrawn?.Invoke(this);
@@ -377,6 +422,7 @@ public sealed class RaylibHost : IDisposable
         catch (Exception e) { Log.Error($"Shutting the game down: {e.Message}"); }
         if (screenshotTarget.Id != 0) RL.UnloadRenderTexture(screenshotTarget);
         screenshotTarget = default;
+        textures?.DropPrefetched();
         fonts?.Dispose();
         audio?.Dispose();
         if (windowOpen) RL.CloseWindow();

@@ -34,6 +34,12 @@ public sealed class RaylibHostOptions
     /// <summary>Frames per second while paused in the background (the last frame is redrawn).</summary>
     public int BackgroundFrameRate { get; init; } = 10;
 
+    /// <summary>
+    /// The scene the program boots into: its pictures are decoded while the window opens, so its first
+    /// frame waits for none (the program still loads the scene itself).
+    /// </summary>
+    public string? PrefetchScene { get; init; }
+
     /// <summary>Whose informational version <see cref="RaylibServices.Version"/> reports; the entry assembly by default.</summary>
     public Assembly? VersionAssembly { get; init; }
 }

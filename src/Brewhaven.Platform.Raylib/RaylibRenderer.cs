@@ -176,7 +176,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (texture == null) return whiteTexture;
         // A picture that is not on the GPU (headless loader, unloaded) draws nothing.
-        return texture.Native is RaylibTexture rt ? rt.Id : 0;
+        return texture.Native is RaylibTexture rt ? rt.DrawId() : 0;
     }
 
     private void Vertex(Vector2 uv, Vector2 canvas)

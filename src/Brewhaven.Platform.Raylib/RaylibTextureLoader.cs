@@ -7,67 +7,135 @@ namespace Brewhaven.Platform.Raylib;
 /// <summary>
 /// PNG pictures as GPU textures: alpha premultiplied (the renderer blends that way, so edges of cut-outs
 /// do not darken when filtered), a full mip chain and trilinear filtering so downscaled art stays smooth,
-/// clamped edges. Needs the window (a GL context) to exist.
+/// clamped edges. Uploading needs the window (a GL context) and the main thread.
+/// In start-up mode (<see cref="StartUp"/>, which the host keeps until the first frame is on screen) the
+/// pictures of the scenes being loaded are decoded ahead on worker threads (<see cref="Prefetch"/>), and a
+/// picture is only checked to be a PNG of some size: it is decoded and uploaded when first drawn or at
+/// <see cref="EndStartUp"/>, and pixels that then turn out broken are reported and draw nothing. After it,
+/// every picture is decoded and uploaded when it is loaded.
 /// </summary>
-public sealed class RaylibTextureLoader : ITextureLoader
+public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
 {
+    /// <summary>Decoded pixels allowed to wait for their upload; the workers pause past it.</summary>
+    public const long PREFETCH_BUDGET_BYTES = 64L << 20;
+
+    private readonly PicturePrefetch prefetch = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 4), PREFETCH_BUDGET_BYTES);
+    private readonly List<RaylibTexture> deferred = new();
+
     public int Loaded { get; private set; }
 
-    public unsafe Texture? Load(string name, string filePath)
+    /// <summary>Pictures that came decoded (or being decoded) from a worker.</summary>
+    public int Prefetched { get; private set; }
+
+    /// <summary>Decode ahead and hold uploads back until <see cref="EndStartUp"/> or the picture's first draw.</summary>
+    public bool StartUp
+    {
+        get { lock (startUpGate) return startUp; }
+        set { lock (startUpGate) startUp = value; }
+    }
+
+    // Scenes may be read ahead on a worker thread: no prefetch may slip in after the start-up has ended.
+    private readonly object startUpGate = new();
+    private bool startUp;
+
+    /// <summary>Pictures held back and not drawn yet.</summary>
+    public int HeldBack => deferred.Count(t => t.IsUploadPending);
+
+    public Texture? Load(string name, string filePath)
     {
         if (!RL.IsWindowReady()) throw new InvalidOperationException("Textures need the window; open it before loading pictures.");
-        if (!File.Exists(filePath)) return null;
-        if (!LooksLikePng(filePath))
+        var claimed = prefetch.Claim(filePath);
+        if (claimed != null) Prefetched++;
+        if (StartUp)
         {
-            Log.Error($"{filePath}: not a PNG picture (skipped)");
+            var head = PictureDecoder.ReadHeader(filePath, out int w, out int h);
+            if (head.NotFound || head.Error != null)
+            {
+                if (claimed != null) prefetch.Abandon(claimed);
+                if (head.Error != null) Log.Error(head.Error);
+                return null;
+            }
+            var held = new RaylibTexture(filePath, claimed, this);
+            deferred.Add(held);
+            return new Texture(name, w, h, held);
+        }
+        var decoded = claimed != null ? prefetch.Take(claimed) : PictureDecoder.Decode(filePath);
+        if (decoded.NotFound) return null;
+        if (decoded.Error != null)
+        {
+            Log.Error(decoded.Error);
             return null;
         }
-        var img = RL.LoadImage(filePath);
-        if (img.Data == null || img.Width <= 0 || img.Height <= 0)
-        {
-            Log.Error($"{filePath}: the picture cannot be decoded (skipped)");
-            return null;
-        }
+        var rt = new RaylibTexture(default(Texture2D));
+        if (!Upload(rt, decoded, filePath)) return null;
+        return new Texture(name, rt.Value.Width, rt.Value.Height, rt);
+    }
+
+    /// <summary>Uploads every held-back picture not drawn yet, drops what was decoded for nobody, and leaves start-up mode.</summary>
+    public void EndStartUp()
+    {
+        StartUp = false;
+        foreach (var rt in deferred) UploadHeldBack(rt);
+        deferred.Clear();
+        prefetch.DropUnclaimed();
+    }
+
+    internal void UploadHeldBack(RaylibTexture rt)
+    {
+        if (!rt.IsUploadPending) return;
+        rt.IsUploadPending = false;
+        var claimed = rt.Decoding;
+        rt.Decoding = null;
+        var decoded = claimed != null ? prefetch.Take(claimed) : PictureDecoder.Decode(rt.FilePath!);
+        if (decoded.NotFound) Log.Error($"{rt.FilePath}: the picture is gone (skipped)");
+        else if (decoded.Error != null) Log.Error(decoded.Error);
+        else Upload(rt, decoded, rt.FilePath!);
+    }
+
+    /// <summary>Uploads the pixels into <paramref name="rt"/> and frees them; false (and one log line) when the GPU refused.</summary>
+    private unsafe bool Upload(RaylibTexture rt, PictureDecoder.Decoded decoded, string filePath)
+    {
+        var img = decoded.Image;
         try
         {
-            if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
-            RL.ImageAlphaPremultiply(&img);
-            bool chained = MipChain.AddToRgba(ref img);
             var tex = RL.LoadTextureFromImage(img);
             if (tex.Id == 0)
             {
                 Log.Error($"{filePath}: the picture ({img.Width}x{img.Height}) could not be uploaded (skipped)");
-                return null;
+                return false;
             }
-            if (!chained) RL.GenTextureMipmaps(&tex);
+            if (!decoded.Chained) RL.GenTextureMipmaps(&tex);
             RL.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(tex, TextureWrap.Clamp);
+            rt.Value = tex;
             Loaded++;
-            return new Texture(name, tex.Width, tex.Height, new RaylibTexture(tex));
+            return true;
         }
         finally
         {
-            RL.UnloadImage(img);
+            decoded.Free();
         }
     }
 
-    private static bool LooksLikePng(string path)
+    /// <summary>Decodes the files ahead, in start-up mode only: later scene loads wait on no upload that a head start would save.</summary>
+    public void Prefetch(IReadOnlyList<string> filePaths)
     {
-        try
-        {
-            Span<byte> head = stackalloc byte[8];
-            using var f = File.OpenRead(path);
-            return f.Read(head) == 8 && head[0] == 0x89 && head[1] == 'P' && head[2] == 'N' && head[3] == 'G';
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        lock (startUpGate)
+            if (startUp) prefetch.Enqueue(filePaths);
     }
+
+    public void DropPrefetched() => prefetch.DropUnclaimed();
 
     public void Unload(Texture texture)
     {
-        if (texture.Native is RaylibTexture rt && rt.IsLoaded)
+        if (texture.Native is not RaylibTexture rt) return;
+        if (rt.IsUploadPending)
+        {
+            rt.IsUploadPending = false;
+            if (rt.Decoding != null) prefetch.Abandon(rt.Decoding);
+            rt.Decoding = null;
+        }
+        if (rt.Value.Id != 0)
         {
             RL.UnloadTexture(rt.Value);
             rt.Value = default;

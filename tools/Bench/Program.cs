@@ -7,7 +7,9 @@ using Brewhaven.Platform;
 //   steady state  managed bytes allocated per frame and update time per frame (without drawing, then with
 //                 the recording renderer counting what a frame would draw)
 //   one hour      an hour of play with a scripted player (serves a customer every second or two, opens the
-//                 cartons, takes the advertisement offers), stepped at 60 frames a second
+//                 cartons, takes the advertisement offers, fights the bosses in the stamina game), stepped at
+//                 60 frames a second
+//   memory        the process's peak working set over the whole run and the managed heap at its end
 // Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour]
 int frames = 600;
 int hourFrameRate = 60;
@@ -75,6 +77,7 @@ int Run()
     Measure(host, frames, "with drawing counted", render: true);
 
     if (runHour) SimulateHour(host, hourFrameRate);
+    ReportMemory();
     Console.WriteLine($"errors logged    {errors}");
     return errors == 0 ? 0 : 2;
 }
@@ -127,9 +130,15 @@ static void SimulateHour(HeadlessHost host, int frameRate)
     bool dogWasShown = floor.ShibaInu!.SceneObject!.ActiveSelf;
     int dogVisits = dogWasShown ? 1 : 0;
     int moneyBefore = save.playerData.Money;
+    var pk = main.customerPKSystem as CustomerPKSystem;
+    var lastBattleState = PKState.Null;
+    int battles = 0, battlesWon = 0, nextBattleTap = 0;
+    bool battleWon = false;
+    var centre = new Vector2(360, 640);
     var sw = Stopwatch.StartNew();
     for (int frame = 0; frame < total; frame++)
     {
+        var battleState = pk?.State ?? PKState.Null;
         if (gm.IsSystemUIOpen())
         {
             // The player reads each dialog for a moment and confirms it.
@@ -138,6 +147,31 @@ static void SimulateHour(HeadlessHost host, int frameRate)
                 ConfirmDialog(host, dt);
                 dialogs++;
                 frame++;
+            }
+        }
+        else if (battleState != PKState.Null)
+        {
+            // A boss: the player reads the talk, takes on the stamina game and taps as fast as a finger goes.
+            if (battleState == PKState.PKEndDelay) battleWon = pk!.Game?.IsWin ?? false;
+            if (frame >= nextBattleTap)
+            {
+                var hp = host.Find("UICanvas/CustomerPKUI/SelectOption/HpButton");
+                bool talk = gm.AdvEngine?.IsPlaying ?? false;
+                if (battleState == PKState.SelectOption && hp != null && hp.ActiveInHierarchy)
+                {
+                    TapAt(host, hp, dt); frame++;
+                    nextBattleTap = frame + frameRate / 2;
+                }
+                else if (battleState == PKState.PKing)
+                {
+                    TapPoint(host, centre, dt); frame++;
+                    nextBattleTap = frame + 4;
+                }
+                else if (talk || (battleState == PKState.Reward && pk!.DelayTime <= 0))
+                {
+                    TapPoint(host, centre, dt); frame++;
+                    nextBattleTap = frame + frameRate / 3;
+                }
             }
         }
         else if (frame >= nextServe)
@@ -175,6 +209,13 @@ static void SimulateHour(HeadlessHost host, int frameRate)
             }
         }
         host.Step(1, dt);
+        if (lastBattleState != PKState.Null && (pk?.State ?? PKState.Null) == PKState.Null)
+        {
+            battles++;
+            if (battleWon) battlesWon++;
+            battleWon = false;
+        }
+        lastBattleState = pk?.State ?? PKState.Null;
         bool dogShown = floor.ShibaInu!.SceneObject!.ActiveSelf;
         if (dogShown && !dogWasShown) dogVisits++;
         dogWasShown = dogShown;
@@ -186,13 +227,28 @@ static void SimulateHour(HeadlessHost host, int frameRate)
     Console.WriteLine($"-- one hour of play, {total} frames of {dt * 1000:0.##} ms");
     Console.WriteLine($"wall time        {sw.Elapsed.TotalSeconds:0.00} s");
     Console.WriteLine($"player           served {served}, opened {cartons} of {cartonsShown} cartons, {dogs} of {dogVisits} dog visits, {offers} ad offers, {dialogs} dialogs confirmed");
+    Console.WriteLine($"boss battles     {battles} fought to the end, {battlesWon} won{(pk != null && pk.State != PKState.Null ? $", one still on ({pk.State})" : "")}");
     Console.WriteLine($"café             level {save.playerData.Level}, money +{save.playerData.Money - moneyBefore}, {floor.GetCurrentCustomerCount()} customers now");
 }
 
-// The press takes one frame of the hour; the release comes with the next.
-static void TapAt(HeadlessHost host, GameObject target, float dt)
+// Peak over the whole run (boot, warm-up, steady state, the hour), and the managed heap as it is now.
+static void ReportMemory()
 {
-    host.Press(HeadlessHost.ScreenPointOf(target));
+    using var self = Process.GetCurrentProcess();
+    self.Refresh();
+    var gc = GC.GetGCMemoryInfo();
+    const double MB = 1024 * 1024;
+    Console.WriteLine("-- memory");
+    Console.WriteLine($"peak working set {self.PeakWorkingSet64 / MB:0.0} MB (process, whole run)");
+    Console.WriteLine($"managed heap     {GC.GetTotalMemory(false) / MB:0.0} MB live, {gc.TotalCommittedBytes / MB:0.0} MB committed; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+}
+
+// The press takes one frame of the hour; the release comes with the next.
+static void TapAt(HeadlessHost host, GameObject target, float dt) => TapPoint(host, HeadlessHost.ScreenPointOf(target), dt);
+
+static void TapPoint(HeadlessHost host, Vector2 screenPoint, float dt)
+{
+    host.Press(screenPoint);
     host.Step(1, dt);
     host.Release();
 }

@@ -13,7 +13,12 @@ using Brewhaven.Platform.Raylib;
 //          key:NAME        press and release a key (Escape, Space, Return, F1)
 //          shot:NAME       write DIR/NAME.png
 //          and the café and battle steps of BattleSteps.cs (level:, serve:, battle:, talk, taps:, tapshown:, reduce:)
+//          and the tutorial steps of TutorialSteps.cs (tutorial, guide:, next, customer, levelup, card:, tbattle:, tpoints)
 // With no steps it takes the default tour: the loading screen, the café and the quit dialog.
+// It starts as the game does (Brewhaven.Desktop's Program), so its first-frame time is the game's.
+
+StartupProfile.Begin("Shots");
+StartupTrace.Mark("main");
 var outDir = Path.GetFullPath("shots");
 string? dataDir = null;
 var steps = new List<string>();
@@ -32,15 +37,22 @@ if (steps.Count == 0)
     });
 }
 Directory.CreateDirectory(outDir);
+bool freshData = dataDir == null;
 dataDir ??= Path.Combine(Path.GetTempPath(), "brewhaven-shots-" + Environment.ProcessId);
 Directory.CreateDirectory(dataDir);
 Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", dataDir);
 
 var content = Path.Combine(AppContext.BaseDirectory, "content");
-var options = new RaylibHostOptions { PauseOnFocusLoss = false, OpenAudioDevice = false, WindowWidth = 720, WindowHeight = 1280 };
+var options = new RaylibHostOptions
+{
+    PauseOnFocusLoss = false, OpenAudioDevice = false, WindowWidth = 720, WindowHeight = 1280, PrefetchScene = "StartScene",
+};
+GameManager.BeginLoadingTables(content);
 using var host = new RaylibHost(new SystemClock(), content, new[] { typeof(GameManager).Assembly }, options) { ScriptedInput = true };
 var runtime = host.Start();
+StartupTrace.Mark("start scene load");
 runtime.Scenes.LoadScene("StartScene");
+StartupTrace.Mark("start scene loaded");
 
 int stepIndex = 0, waitFrames = 0, budget = 0, exitCode = 0;
 Vector2 pointer = new(360, 640);
@@ -65,7 +77,7 @@ host.FrameDrawn = h =>
     switch (verb)
     {
         case "scene":
-            if (SceneReady(arg)) { stepIndex++; budget = 0; }
+            if (SceneReady(arg)) { StartupTrace.Mark(arg + " ready"); stepIndex++; budget = 0; }
             else if (++budget > 3600) { Console.Error.WriteLine($"shots: scene {arg} never came (now {runtime.Scenes.ActiveScene.Name})"); exitCode = 1; h.RequestClose(); }
             return;
         case "frames":
@@ -96,12 +108,14 @@ host.FrameDrawn = h =>
             return;
         default:
             // The café and battle steps (BattleSteps.cs).
-            var result = BattleSteps.Run(verb, arg, runtime, p =>
+            void TapAt(Vector2 p)
             {
                 pointer = p;
                 pending.Enqueue(i => i.SetPointer(p, true));
                 pending.Enqueue(i => i.SetPointer(p, false));
-            });
+            }
+            var result = TutorialSteps.Run(verb, arg, runtime, TapAt);
+            if (result == StepResult.Unknown) result = BattleSteps.Run(verb, arg, runtime, TapAt);
             if (result == StepResult.Done) { stepIndex++; budget = 0; return; }
             if (result == StepResult.Wait)
             {
@@ -115,5 +129,12 @@ host.FrameDrawn = h =>
     }
 };
 int rc = host.Run();
+if (freshData)
+{
+    try { Directory.Delete(dataDir, true); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+}
 if (host.FirstFrameSinceProcessStart is { } first) Console.WriteLine($"shots: first frame {first:0.000} s after process start");
+using (var self = System.Diagnostics.Process.GetCurrentProcess())
+    Console.WriteLine($"shots: peak working set {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB");
 return exitCode != 0 ? exitCode : rc;

@@ -101,9 +101,27 @@ public sealed class ResourceStore : IDisposable
         {
             return new TextAsset(path, File.ReadAllText(file), file);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot read {file}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="LoadText"/> without a word when the text is missing or unreadable: for readers working
+    /// ahead of the one that will load it and report.
+    /// </summary>
+    public TextAsset? PeekText(string path)
+    {
+        var file = Resolve(path, new[] { ".json", ".txt", ".md" });
+        if (file == null) return null;
+        try
+        {
+            return new TextAsset(path, File.ReadAllText(file), file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
         }
     }
@@ -205,6 +223,66 @@ public sealed class ResourceStore : IDisposable
         return new SpriteAtlas(name, dict);
     }
 
+    /// <summary>The texture loader decodes ahead (a window backend); the headless one has nothing to decode.</summary>
+    public bool CanPrefetch => textureLoader is ITexturePrefetch;
+
+    /// <summary>
+    /// Hands the loader the picture files behind these references (plain pictures and whole atlases)
+    /// to decode ahead; what is already loaded is skipped. Nothing happens on a loader that cannot prefetch.
+    /// </summary>
+    public void PrefetchPictures(IReadOnlyList<string> references)
+    {
+        if (textureLoader is not ITexturePrefetch prefetch || references.Count == 0) return;
+        var files = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var reference in references)
+        {
+            if (string.IsNullOrEmpty(reference) || sprites.ContainsKey(reference) || textures.ContainsKey(reference)) continue;
+            if (!seen.Add(reference)) continue;
+            int slash = reference.IndexOf('/');
+            if (slash > 0 && slash == reference.LastIndexOf('/'))
+            {
+                var atlasName = reference[..slash];
+                var atlasFile = Resolve("Art/Atlas/" + atlasName + ".atlas", new[] { ".json" });
+                if (atlasFile != null)
+                {
+                    if (!atlases.ContainsKey(atlasName) && seen.Add("atlas:" + atlasName)) AddAtlasFiles(atlasFile, files);
+                    continue;
+                }
+            }
+            var file = Resolve(reference, imageExt);
+            if (file != null && seen.Add(file)) files.Add(file);
+        }
+        if (files.Count > 0) prefetch.Prefetch(files);
+    }
+
+    /// <summary>The picture files of an atlas in the order <see cref="ParseAtlas"/> loads them; none when it is broken.</summary>
+    private static void AddAtlasFiles(string file, List<string> into)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            var root = doc.RootElement;
+            var dir = Path.GetDirectoryName(file)!;
+            if (root.TryGetProperty("texture", out var texEl) && texEl.ValueKind == JsonValueKind.String)
+                into.Add(Path.Combine(dir, texEl.GetString()!));
+            if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array) return;
+            foreach (var el in list.EnumerateArray())
+                if (el.ValueKind == JsonValueKind.Object && el.TryGetProperty("file", out var f) && f.ValueKind == JsonValueKind.String)
+                    into.Add(Path.Combine(dir, f.GetString()!));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // LoadAtlas reports the broken atlas when it is really asked for.
+        }
+    }
+
+    /// <summary>Frees prefetched pictures nobody asked for (after a scene is built).</summary>
+    public void DropPrefetched()
+    {
+        if (textureLoader is ITexturePrefetch prefetch) prefetch.DropPrefetched();
+    }
+
     public AudioClip? LoadAudio(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
@@ -221,6 +299,7 @@ public sealed class ResourceStore : IDisposable
 
     public void Dispose()
     {
+        DropPrefetched();
         foreach (var t in textures.Values)
             if (t != null) textureLoader.Unload(t);
         foreach (var c in clips.Values)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brewhaven.Platform.Assets;
 
 namespace Brewhaven.Platform.Layouts;
@@ -19,15 +20,53 @@ public sealed class LayoutLoader
 
     public bool SceneExists(string name) => resources.FindFile("Layouts/" + name, ".json") != null;
 
-    /// <summary>Parses a scene layout (cached). Throws <see cref="LayoutException"/> naming the file.</summary>
+    /// <summary>
+    /// Parses a scene layout (cached) and has its pictures decoded ahead while the caller goes on.
+    /// Throws <see cref="LayoutException"/> naming the file.
+    /// </summary>
     public LayoutDocument LoadScene(string name)
     {
-        if (scenes.TryGetValue(name, out var doc)) return doc;
-        var file = resources.FindFile("Layouts/" + name, ".json")
-            ?? throw new LayoutException($"Layouts/{name}.json: scene layout not found");
-        doc = Parse(name, file);
-        scenes[name] = doc;
+        if (!scenes.TryGetValue(name, out var doc))
+        {
+            var file = resources.FindFile("Layouts/" + name, ".json")
+                ?? throw new LayoutException($"Layouts/{name}.json: scene layout not found");
+            doc = Parse(name, file);
+            scenes[name] = doc;
+        }
+        PrefetchPictures(doc);
         return doc;
+    }
+
+    /// <summary>Has the document's pictures decoded ahead: every string value of its components may name one.</summary>
+    private void PrefetchPictures(LayoutDocument doc)
+    {
+        if (!resources.CanPrefetch) return;
+        var strings = new List<string>();
+        foreach (var n in doc.Roots) CollectStrings(n, strings);
+        resources.PrefetchPictures(strings);
+    }
+
+    private static void CollectStrings(LayoutNode node, List<string> into)
+    {
+        foreach (var c in node.Components) CollectStrings(c.Properties, into);
+        foreach (var k in node.Children) CollectStrings(k, into);
+    }
+
+    private static void CollectStrings(JsonElement el, List<string> into)
+    {
+        switch (el.ValueKind)
+        {
+            case JsonValueKind.String:
+                into.Add(el.GetString()!);
+                break;
+            case JsonValueKind.Array:
+                foreach (var e in el.EnumerateArray()) CollectStrings(e, into);
+                break;
+            case JsonValueKind.Object:
+                foreach (var p in el.EnumerateObject())
+                    if (p.Name != "type") CollectStrings(p.Value, into);
+                break;
+        }
     }
 
     /// <summary>A template by path under Templates/; nothing (one log line) when it does not exist.</summary>
@@ -47,6 +86,7 @@ public sealed class LayoutLoader
             var doc = Parse(path, file);
             if (doc.Roots.Count != 1) throw new LayoutException($"{file}: a template has exactly one root node");
             t = new Template(path, doc);
+            PrefetchPictures(doc);
         }
         catch (LayoutException e)
         {
@@ -79,6 +119,7 @@ public sealed class LayoutLoader
         }
         builder.Finish();
         foreach (var r in roots) r.RefreshActiveState();
+        resources.DropPrefetched();
     }
 
     public GameObject Instantiate(Template template, GameObject? parent)

@@ -107,30 +107,39 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         }
     }
 
+    /// <summary>The 21 tables of the boot in their fixed order: resource path and reader.</summary>
+    private (string Path, PresetReader Reader)[] Tables()
+    {
+        (string, PresetReader) T<P>(string name) where P : Preset<P> => (PATH_JSON + name, PresetReader.For<P>());
+        return new[]
+        {
+            T<CustomerPreset>(customerJsonFileName), T<BossCustomersPreset>(bossJsonFileName), T<ClerkPreset>(clerkJsonFileName),
+            T<ApologizePreset>(apologizeJsonFileName), T<EloquencePreset>(eloquenceJsonFileName), T<HPPreset>(hpJsonFileName),
+            T<LayoutPreset>(layoutJsonFileName), T<LevelPreset>(levelJsonFileName), T<BossRewardPreset>(rewardJsonFileName),
+            T<SystemPreset>(systemJsonFileName), T<ShopPreset>(shopJsonFileName), T<AchievementPreset>(achievementFileName),
+            T<CooperationPreset>(cooperationFileName), T<ItemPreset>(itemFileName), T<TutorialPreset>(tutorialFileName),
+            T<StoryPreset>(storyFileName), T<AppreciationPreset>(appreciationFileName), T<ConservationAnimalPreset>(conservationAnimalFileName),
+            T<ConservationAnimalLevelPreset>(conservationAnimalLevelFileName), T<ConservationItemPreset>(conservationItemFileName),
+            T<ConservationItemLevelPreset>(conservationItemLevelFileName),
+        };
+    }
+
+    /// <summary>
+    /// Starts reading the boot's tables (and the loading tips) on a worker thread; the program calls it
+    /// before the window opens, and <see cref="LoadPreset"/> finds them parsed.
+    /// </summary>
+    public static void BeginLoadingTables(string contentRoot)
+    {
+        var tables = new List<(string, PresetReader)>(new GameManager().Tables()) { (LoadUI.TIPS_TABLE, PresetReader.For<LoadTipPreset>()) };
+        PresetPreload.Begin(contentRoot, tables);
+    }
+
     /// <summary>Loads the 21 tables in their fixed order; a broken table stops start-up with its message.</summary>
     public bool LoadPreset()
     {
-        string[] names =
-        {
-            customerJsonFileName, bossJsonFileName, clerkJsonFileName, apologizeJsonFileName, eloquenceJsonFileName,
-            hpJsonFileName, layoutJsonFileName, levelJsonFileName, rewardJsonFileName, systemJsonFileName,
-            shopJsonFileName, achievementFileName, cooperationFileName, itemFileName, tutorialFileName,
-            storyFileName, appreciationFileName, conservationAnimalFileName, conservationAnimalLevelFileName,
-            conservationItemFileName, conservationItemLevelFileName,
-        };
-        var paths = new string[names.Length];
-        for (int i = 0; i < names.Length; i++) paths[i] = string.Format("{0}{1}", PATH_JSON, names[i]);
-        Action<string>[] loaders =
-        {
-            CustomerPreset.Load, BossCustomersPreset.Load, ClerkPreset.Load, ApologizePreset.Load, EloquencePreset.Load,
-            HPPreset.Load, LayoutPreset.Load, LevelPreset.Load, BossRewardPreset.Load, SystemPreset.Load,
-            ShopPreset.Load, AchievementPreset.Load, CooperationPreset.Load, ItemPreset.Load, TutorialPreset.Load,
-            StoryPreset.Load, AppreciationPreset.Load, ConservationAnimalPreset.Load, ConservationAnimalLevelPreset.Load,
-            ConservationItemPreset.Load, ConservationItemLevelPreset.Load,
-        };
         try
         {
-            for (int i = 0; i < loaders.Length; i++) loaders[i](paths[i]);
+            foreach (var (path, reader) in Tables()) reader.Load(path);
             LoadTutorialConfig();
             if (ContentValidator.IsDevelopmentBuild) ContentValidator.CheckLoadedContent(tutorialConfig, loadUI?.loadInfo.Length ?? 0);
             return true;
@@ -141,6 +150,10 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
             Runtime.Current.ReportFatalError("The game's data could not be read:\n" + e.Message);
             return false;
         }
+        finally
+        {
+            PresetPreload.Forget();
+        }
     }
 
     private void LoadTutorialConfig()
@@ -149,7 +162,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         if (text == null) return;
         try
         {
-            var cfg = System.Text.Json.JsonSerializer.Deserialize<TutorialConfig>(text.Text);
+            var cfg = System.Text.Json.JsonSerializer.Deserialize(text.Text, TutorialConfigJsonContext.Default.TutorialConfig);
             if (cfg != null) tutorialConfig = cfg;
         }
         catch (System.Text.Json.JsonException e)
@@ -293,3 +306,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         ApplicationQuitting?.Invoke(this);
     }
 }
+
+/// <summary>The generated reader of the tutorial settings (default options, as a plain deserialisation has).</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(TutorialConfig))]
+internal sealed partial class TutorialConfigJsonContext : System.Text.Json.Serialization.JsonSerializerContext { }

@@ -7,6 +7,8 @@ namespace Brewhaven;
 /// <summary>The persistent loading screen: fades in, covers a scene load or an action, fades out.</summary>
 public class LoadUI : Component
 {
+    public const string TIPS_TABLE = "JSON/LoadTip";
+
     public LoadInfo[] loadInfo = Array.Empty<LoadInfo>();
     public Text? loadTip;
     public Image? loadImage;
@@ -16,7 +18,6 @@ public class LoadUI : Component
     private bool isLoad;
     private float progress;
     private float target;
-
     public bool IsLoad => isLoad;
 
     protected override void Awake()
@@ -24,7 +25,7 @@ public class LoadUI : Component
         GameObject.DontDestroyOnLoad(GameObject);
         try
         {
-            LoadTipPreset.Load("JSON/LoadTip");
+            PresetReader.For<LoadTipPreset>().Load(TIPS_TABLE);
         }
         catch (PresetException e)
         {

@@ -1,7 +1,10 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Brewhaven.Platform;
 
 namespace Brewhaven;
@@ -17,6 +20,8 @@ public abstract class Preset<T> where T : Preset<T>
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // The shipped tables have generated readers (no reflection at start-up); any other type falls back.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PresetJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     protected static T[] data = Array.Empty<T>();
@@ -44,7 +49,10 @@ public abstract class Preset<T> where T : Preset<T>
     }
 
     /// <summary>Replaces the table from JSON text; <paramref name="source"/> names it in errors.</summary>
-    public static void LoadFromJson(string json, string source)
+    public static void LoadFromJson(string json, string source) => Apply(Parse(json, source), source);
+
+    /// <summary>The records of a table's JSON text, leaving the loaded table alone (any thread may parse).</summary>
+    internal static T[] Parse(string json, string source)
     {
         JsonNode? root;
         try
@@ -71,6 +79,12 @@ public abstract class Preset<T> where T : Preset<T>
                 throw new PresetException($"{source}: record {i + 1} (ID {id}): {FirstLine(e.Message)}", e);
             }
         }
+        return records;
+    }
+
+    /// <summary>Makes parsed records the table and indexes them; a duplicate ID throws, with the index stopped there.</summary>
+    internal static void Apply(T[] records, string source)
+    {
         data = records;
         dictID = new Dictionary<int, T>();
         foreach (var r in records)
@@ -122,3 +136,154 @@ public abstract class Preset<T> where T : Preset<T>
         return sb.ToString();
     }
 }
+
+/// <summary>How one table's records are read (on any thread) and made the loaded table (on the main thread).</summary>
+public sealed class PresetReader
+{
+    private readonly Func<string, string, object> parse;
+    private readonly Action<object, string> apply;
+
+    private PresetReader(Func<string, string, object> parse, Action<object, string> apply)
+    {
+        this.parse = parse;
+        this.apply = apply;
+    }
+
+    public static PresetReader For<T>() where T : Preset<T> =>
+        new(static (json, source) => Preset<T>.Parse(json, source), static (records, source) => Preset<T>.Apply((T[])records, source));
+
+    public object Parse(string json, string source) => parse(json, source);
+
+    public void Apply(object records, string source) => apply(records, source);
+
+    /// <summary>What <see cref="Preset{T}.Load"/> does: the text resource at the path replaces the table.</summary>
+    public void Load(string path)
+    {
+        var asset = Resources.LoadText(path) ?? throw new PresetException($"{path}.json: table file not found");
+        if (PresetPreload.TryTake(path, asset, out var records)) Apply(records, asset.FilePath);
+        else Apply(Parse(asset.Text, asset.FilePath), asset.FilePath);
+    }
+}
+
+/// <summary>
+/// Tables read and parsed on a worker thread while the window opens, so the first frame does not parse
+/// them. A load takes a table's records from here only when the file it has just read is the very text
+/// that was parsed; otherwise, and when nothing was read ahead, it parses as usual. The table, and any
+/// error, come out the same either way.
+/// </summary>
+public static class PresetPreload
+{
+    private sealed record Parsed(string FilePath, string Text, object? Records, ExceptionDispatchInfo? Error);
+
+    private static readonly object gate = new();
+    private static Task<Dictionary<string, Parsed>>? reading;
+    private static string? readingRoot;
+
+    static PresetPreload()
+    {
+        StaticState.Register(static () => Forget());
+    }
+
+    /// <summary>Starts reading the tables at these resource paths ("JSON/Customer") under the content folder.</summary>
+    public static void Begin(string contentRoot, IReadOnlyList<(string Path, PresetReader Reader)> tables)
+    {
+        var root = System.IO.Path.GetFullPath(contentRoot);
+        var list = tables.ToArray();
+        lock (gate)
+        {
+            readingRoot = root;
+            reading = Task.Run(() => Read(root, list));
+        }
+    }
+
+    /// <summary>Drops what was read ahead and not taken.</summary>
+    public static void Forget()
+    {
+        lock (gate)
+        {
+            reading = null;
+            readingRoot = null;
+        }
+    }
+
+    private static Dictionary<string, Parsed> Read(string root, (string Path, PresetReader Reader)[] tables)
+    {
+        var parsed = new Dictionary<string, Parsed>(StringComparer.Ordinal);
+        if (!Directory.Exists(root)) return parsed;
+        // Names resolve as the game's own resource store resolves them.
+        var store = new Platform.Assets.ResourceStore(root, new Platform.Assets.HeaderTextureLoader(), new NullAudioBackend());
+        foreach (var (path, reader) in tables)
+        {
+            var asset = store.PeekText(path);
+            if (asset == null) continue; // the load itself reports a missing or unreadable table
+            try
+            {
+                parsed[path] = new Parsed(asset.FilePath, asset.Text, reader.Parse(asset.Text, asset.FilePath), null);
+            }
+            catch (Exception e)
+            {
+                parsed[path] = new Parsed(asset.FilePath, asset.Text, null, ExceptionDispatchInfo.Capture(e));
+            }
+        }
+        return parsed;
+    }
+
+    /// <summary>
+    /// The records read ahead for this very text of this file, waiting for the reader if it is not done;
+    /// an error the reading met is thrown as it would have been. False when there is nothing to take.
+    /// </summary>
+    internal static bool TryTake(string path, Platform.Assets.TextAsset asset, out object records)
+    {
+        records = null!;
+        Task<Dictionary<string, Parsed>>? task;
+        lock (gate)
+        {
+            task = reading;
+            if (task == null || readingRoot != Runtime.Current.Resources.ContentRoot) return false;
+        }
+        Dictionary<string, Parsed> parsed;
+        try
+        {
+            parsed = task.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return false; // reading ahead is only a head start: the load reads the file itself
+        }
+        Parsed? p;
+        lock (parsed)
+        {
+            if (!parsed.Remove(path, out p)) return false;
+        }
+        if (p.FilePath != asset.FilePath || !string.Equals(p.Text, asset.Text, StringComparison.Ordinal)) return false;
+        p.Error?.Throw();
+        records = p.Records!;
+        return true;
+    }
+}
+
+/// <summary>Generated readers of the tables, with the same options as <see cref="Preset{T}"/>'s.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(AchievementPreset))]
+[JsonSerializable(typeof(ApologizePreset))]
+[JsonSerializable(typeof(AppreciationPreset))]
+[JsonSerializable(typeof(BossCustomersPreset))]
+[JsonSerializable(typeof(BossRewardPreset))]
+[JsonSerializable(typeof(ClerkPreset))]
+[JsonSerializable(typeof(ConservationAnimalLevelPreset))]
+[JsonSerializable(typeof(ConservationAnimalPreset))]
+[JsonSerializable(typeof(ConservationItemLevelPreset))]
+[JsonSerializable(typeof(ConservationItemPreset))]
+[JsonSerializable(typeof(CooperationPreset))]
+[JsonSerializable(typeof(CustomerPreset))]
+[JsonSerializable(typeof(EloquencePreset))]
+[JsonSerializable(typeof(HPPreset))]
+[JsonSerializable(typeof(ItemPreset))]
+[JsonSerializable(typeof(LayoutPreset))]
+[JsonSerializable(typeof(LevelPreset))]
+[JsonSerializable(typeof(LoadTipPreset))]
+[JsonSerializable(typeof(ShopPreset))]
+[JsonSerializable(typeof(StoryPreset))]
+[JsonSerializable(typeof(SystemPreset))]
+[JsonSerializable(typeof(TutorialPreset))]
+internal sealed partial class PresetJsonContext : JsonSerializerContext { }
