@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays a new save through the whole tutorial in a window and photographs each stage.
 #   tools/Shots/tutorial-tour.sh [OUT_DIR]        (under Xvfb on a server: xvfb-run -a -s "-screen 0 1280x1400x24" ...)
+# With README_SHOTS=1 four of them also go, shrunk, to docs/screenshots/tutorial-*.png (needs Python with Pillow).
 set -euo pipefail
 out="${1:-shots-tutorial}"
 # One level up in the café: its message, then its episode tapped through.
@@ -19,4 +20,23 @@ stage3="$lvl scene:TutorialScene frames:40 shot:b00-banner guide:16 frames:30 sh
  tbattle:BossTalkAfter talk tbattle:Reward frames:70 shot:b23-reward taps:1@360,640 guide:21 next guide:22 next guide:23 next guide:24 next guide:25 next
  frames:40 shot:b25-closing tap:SystemCanvas/Dialog2/Panel/Button2 scene:MainScene frames:30 shot:b26-cafe"
 # shellcheck disable=SC2086
-exec dotnet run --project "$(dirname "$0")" -c Release -- --out "$out" $stage1 $stage2 $stage3
+dotnet run --project "$(dirname "$0")" -c Release -- --out "$out" $stage1 $stage2 $stage3
+[ "${README_SHOTS:-0}" = 1 ] || exit 0
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+py=""
+for p in python3 /usr/bin/python3; do
+  if command -v "$p" >/dev/null && "$p" -c "import PIL" 2>/dev/null; then py="$p"; break; fi
+done
+[ -n "$py" ] || { echo "tutorial-tour: needs Python with Pillow (apt-get install python3-pil)" >&2; exit 1; }
+"$py" - "$out" "$repo/docs/screenshots" <<'PY'
+import os, sys
+from PIL import Image
+src, dst = sys.argv[1], sys.argv[2]
+for shot, name in [("t06-level", "tutorial-level"), ("c29-unlock", "tutorial-conservation"),
+                   ("b18-options", "tutorial-battle"), ("b25-closing", "tutorial-closing")]:
+    im = Image.open(os.path.join(src, shot + ".png")).convert("RGB").resize((360, 640), Image.LANCZOS)
+    im = im.quantize(colors=256, method=Image.Quantize.FASTOCTREE, dither=Image.Dither.NONE)
+    out = os.path.join(dst, name + ".png")
+    im.save(out, optimize=True)
+    print(f"tutorial-tour: wrote {out} ({os.path.getsize(out) // 1024} KB)")
+PY
