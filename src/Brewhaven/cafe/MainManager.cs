@@ -370,24 +370,9 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene
 
     // ---- rewards and coffee beans ---------------------------------------------------------------
 
-    public void GetReward(RewardType reward, int count)
-    {
-        var save = Save;
-        if (save == null) return;
-        switch (reward)
-        {
-            case RewardType.Exp_Small: save.AddExp(3); save.playerData.SaveExp(); break;
-            case RewardType.Exp_Large: save.AddExp(10); save.playerData.SaveExp(); break;
-            case RewardType.CoffeeBean: save.AddCoffeeBeans(count); break;
-            case RewardType.Kanban: save.AddKanban(count); break;
-            case RewardType.Cake: save.AddCake(count); break;
-            case RewardType.Exp: save.AddExp(count); save.playerData.SaveExp(); break;
-            case RewardType.CatCoin: save.AddCatMoney(count); break;
-            case RewardType.MiddleMoney: save.AddMoney(100); save.playerData.SaveMoney(); break;
-            case RewardType.BigMoney: save.AddMoney(300); save.playerData.SaveMoney(); break;
-            case RewardType.Coin: save.AddMoney(count); save.playerData.SaveMoney(); break;
-        }
-    }
+    public const int LARGE_EXP_PRIZE = 10;
+
+    public void GetReward(RewardType reward, int count) => GrantReward(Save, reward, count, LARGE_EXP_PRIZE, coinsPay: true);
 
     public const int COFFEE_BEAN_ITEM_ID = 2;
     public const int COFFEE_BEAN_EXP = 20;

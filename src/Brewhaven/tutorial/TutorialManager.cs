@@ -210,25 +210,9 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
         OpenUI(UIState.eCharacterUI);
     }
 
-    public void GetReward(RewardType reward, int count)
-    {
-        var save = Save;
-        if (save == null) return;
-        switch (reward)
-        {
-            case RewardType.Exp_Small: save.AddExp(TUTORIAL_EXP_SMALL); save.playerData.SaveExp(); break;
-            case RewardType.Exp_Large: save.AddExp(TUTORIAL_EXP_LARGE); save.playerData.SaveExp(); break;
-            case RewardType.CoffeeBean: save.AddCoffeeBeans(count); break;
-            case RewardType.Kanban: save.AddKanban(count); break;
-            case RewardType.Cake: save.AddCake(count); break;
-            case RewardType.Exp: save.AddExp(count); save.playerData.SaveExp(); break;
-            case RewardType.CatCoin: save.AddCatMoney(count); break;
-            case RewardType.MiddleMoney: save.AddMoney(100); save.playerData.SaveMoney(); break;
-            case RewardType.BigMoney: save.AddMoney(300); save.playerData.SaveMoney(); break;
-        }
-    }
+    /// <summary>The tutorial's prizes: the large experience prize is smaller, and plain coins pay nothing.</summary>
+    public void GetReward(RewardType reward, int count) => GrantReward(Save, reward, count, TUTORIAL_EXP_LARGE, coinsPay: false);
 
-    public const int TUTORIAL_EXP_SMALL = 3;
     public const int TUTORIAL_EXP_LARGE = 8;
 
     /// <summary>Nothing in the tutorial spends coffee beans.</summary>
