@@ -8,6 +8,8 @@ public class TutorialData : ISaveData
 
     public TutorialData(SaveSystem owner) : base(owner) { }
 
+    private const int NOT_WRITTEN = int.MinValue;
+
     public int State { get; set; } = 1;
 
     public void SetTutorialState(int state)
@@ -19,7 +21,14 @@ public class TutorialData : ISaveData
     public void Load()
     {
         if (!BeginLoad()) return;
-        try { State = Load(KEY, 1); }
+        try
+        {
+            // A save that has been in the café but holds no stage was made before the game had its tutorial:
+            // its player is past it, and replaying the first stage would reset their level and money.
+            int stage = Load(KEY, NOT_WRITTEN);
+            bool beforeTutorial = stage == NOT_WRITTEN && Load(PlayerData.KEY_OFF_LINE_DATE_TIME, DateTime.MinValue) != DateTime.MinValue;
+            State = beforeTutorial ? (int)TutorialState.Done : stage == NOT_WRITTEN ? (int)TutorialState.Level_1 : stage;
+        }
         finally { EndLoad(); }
     }
 

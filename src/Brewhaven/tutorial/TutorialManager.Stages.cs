@@ -83,6 +83,8 @@ public partial class TutorialManager
         save.LotteryData.Count = START_TICKETS;
         save.playerData.Save();
         save.LotteryData.Save();
+        // The stage is written with the player record, so a save left mid-stage is known to be in it.
+        save.TutorialData.Save();
     }
 
     private void SetState(TutorialState state)

@@ -51,6 +51,22 @@ public class RecordTests
         Assert.Equal(new[] { "CustomerInput" }, f.Keys().Keys);
     }
 
+    [Theory]
+    // Offline time written (the café was opened), stage written → stage read.
+    [InlineData(false, null, 1)]
+    [InlineData(true, null, 0)]
+    [InlineData(true, 1, 1)]
+    [InlineData(true, 3, 3)]
+    [InlineData(false, 2, 2)]
+    public void ASaveFromBeforeTheTutorialCountsAsPastItAndAnyWrittenStageIsKept(bool cafeOpened, int? stage, int expected)
+    {
+        using var f = new SaveFixture();
+        if (cafeOpened) f.System.playerData.SaveOffLineDateTime();
+        if (stage is { } st) f.System.TutorialData.SetTutorialState(st);
+        f.System.Store.Commit();
+        Assert.Equal(expected, f.Restart().TutorialData.State);
+    }
+
     /// <summary>Every key the records write, with its type, for the fixture's table sizes.</summary>
     private static Dictionary<string, StoreValueType> ExpectedKeys()
     {
