@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -7,8 +6,10 @@ namespace Brewhaven.Platform.Raylib;
 
 /// <summary>
 /// The CPU half of a font face, built off the main thread: glyphs rasterised by Raylib, packed in rows
-/// into one atlas of premultiplied grey+alpha with its whole mip chain (uploading a ready chain is much
-/// cheaper than asking the driver to generate one, and mips keep small text smooth).
+/// into one atlas of coverage (one byte a pixel) with its whole mip chain (uploading a ready chain is much
+/// cheaper than asking the driver to generate one, and mips keep small text smooth). The GPU samples it
+/// as premultiplied white; where the coverage cannot be uploaded as such, <see cref="ToGreyAlpha"/> makes
+/// the same colours as grey+alpha at twice the size.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -30,10 +31,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     public int[] MissingCodepoints { get; private init; } = Array.Empty<int>();
     public double BuildMilliseconds { get; private init; }
 
-    private byte* pixels;
+    private byte* coverage;
     private nuint byteCount;
 
-    public byte* Pixels => pixels;
+    /// <summary>All levels of coverage, one after the other; null once released.</summary>
+    public byte* Coverage => coverage;
     public nuint ByteCount => byteCount;
 
     public struct GlyphMetrics
@@ -233,33 +235,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         // Level 0 as coverage, then the chain below it.
         int levels = MipChain.LevelCount(width, height);
         nuint total = (nuint)MipChain.PixelCount(width, height);
-        byte* coverage = (byte*)NativeMemory.AllocZeroed(total);
-        byte* ga = null;
-        try
+        byte* chain = (byte*)RL.MemAlloc((uint)total); // cleared: the space between glyphs is empty
+        if (chain == null) throw new InsufficientMemoryException("font atlas");
+        for (int i = 0; i < kept; i++)
         {
-            for (int i = 0; i < kept; i++)
-            {
-                ref var m = ref metrics[i];
-                if (m.W == 0) continue;
-                byte* src = (byte*)source[i];
-                for (int row = 0; row < m.H; row++)
-                    Buffer.MemoryCopy(src + row * m.W, coverage + (m.Y + row) * width + m.X, m.W, m.W);
-            }
-            MipChain.FillGray(coverage, width, height);
-            // Premultiplied grey+alpha: grey = alpha, so the sampled colour is white × coverage.
-            ga = (byte*)RL.MemAlloc((uint)(total * 2));
-            if (ga == null) throw new InsufficientMemoryException("font atlas");
-            ushort* dst = (ushort*)ga;
-            for (nuint i = 0; i < total; i++)
-            {
-                ushort a = coverage[i];
-                dst[i] = (ushort)(a | (a << 8));
-            }
+            ref var m = ref metrics[i];
+            if (m.W == 0) continue;
+            byte* src = (byte*)source[i];
+            for (int row = 0; row < m.H; row++)
+                Buffer.MemoryCopy(src + row * m.W, chain + (m.Y + row) * width + m.X, m.W, m.W);
         }
-        finally
-        {
-            NativeMemory.Free(coverage);
-        }
+        MipChain.FillGray(chain, width, height);
         return new FontAtlas
         {
             BaseSize = baseSize,
@@ -269,28 +255,35 @@ internal sealed unsafe class FontAtlas : IDisposable
             Mipmaps = levels,
             Glyphs = metrics,
             MissingCodepoints = missing.ToArray(),
-            pixels = ga,
-            byteCount = total * 2,
+            coverage = chain,
+            byteCount = total,
             BuildMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds,
         };
     }
 
-    /// <summary>The pixels as a Raylib image (owned by this atlas until <see cref="ReleasePixels"/>).</summary>
-    public Image AsImage() => new()
+    /// <summary>
+    /// The coverage as a new Raylib image of premultiplied grey+alpha (grey = alpha, so the sampled colour is
+    /// white × coverage), owned by the caller (UnloadImage); no pixels when memory ran out or they were released.
+    /// </summary>
+    public Image ToGreyAlpha()
     {
-        Data = pixels,
-        Width = Width,
-        Height = Height,
-        Mipmaps = Mipmaps,
-        Format = PixelFormat.UncompressedGrayAlpha,
-    };
+        if (coverage == null) return default;
+        ushort* ga = (ushort*)RL.MemAlloc((uint)(byteCount * 2));
+        if (ga == null) return default;
+        for (nuint i = 0; i < byteCount; i++)
+        {
+            ushort a = coverage[i];
+            ga[i] = (ushort)(a | (a << 8));
+        }
+        return new Image { Data = ga, Width = Width, Height = Height, Mipmaps = Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
+    }
 
     /// <summary>Frees the CPU copy once it is on the GPU.</summary>
     public void ReleasePixels()
     {
-        if (pixels == null) return;
-        RL.MemFree(pixels);
-        pixels = null;
+        if (coverage == null) return;
+        RL.MemFree(coverage);
+        coverage = null;
         byteCount = 0;
     }
 

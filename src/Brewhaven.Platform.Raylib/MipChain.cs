@@ -62,8 +62,8 @@ internal static unsafe class MipChain
     }
 
     /// <summary>
-    /// Replaces an RGBA8 image by the same pixels with their mip chain (allocated with Raylib's allocator,
-    /// so UnloadImage frees it). Returns false, leaving the image as it was, when memory runs out.
+    /// Extends an RGBA8 image by its mip chain, after level 0 (with Raylib's allocator, so UnloadImage frees
+    /// it). Returns false, leaving the image as it was, when memory runs out.
     /// </summary>
     public static bool AddToRgba(ref Image image)
     {
@@ -71,9 +71,11 @@ internal static unsafe class MipChain
         int w = image.Width, h = image.Height;
         long total = PixelCount(w, h) * 4;
         if (total > uint.MaxValue) return false;
-        byte* chain = (byte*)RL.MemAlloc((uint)total);
+        // Grown in place where the allocator can (a large block is remapped, not copied): level 0 is never
+        // held twice.
+        byte* chain = (byte*)RL.MemRealloc(image.Data, (uint)total);
         if (chain == null) return false;
-        Buffer.MemoryCopy(image.Data, chain, total, (long)w * h * 4);
+        image.Data = chain;
         uint* src = (uint*)chain;
         int levels = LevelCount(w, h);
         for (int l = 1; l < levels; l++)
@@ -99,8 +101,6 @@ internal static unsafe class MipChain
             w = dw;
             h = dh;
         }
-        RL.MemFree(image.Data);
-        image.Data = chain;
         image.Mipmaps = levels;
         return true;
     }

@@ -169,7 +169,7 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
             return sb.ToString();
         }
 
-        private static RaylibFontFace? Upload(string name, Task<FontAtlas> task, string path, ref string? error, out FontAtlas? atlas)
+        private static unsafe RaylibFontFace? Upload(string name, Task<FontAtlas> task, string path, ref string? error, out FontAtlas? atlas)
         {
             atlas = null;
             try
@@ -189,7 +189,16 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
             }
             try
             {
-                var tex = RL.LoadTextureFromImage(atlas.AsImage());
+                var tex = GlTextureUpload.TryUploadCoverage(atlas.Coverage, atlas.Width, atlas.Height, atlas.Mipmaps);
+                if (tex.Id == 0)
+                {
+                    var ga = atlas.ToGreyAlpha();
+                    if (ga.Data != null)
+                    {
+                        tex = RL.LoadTextureFromImage(ga);
+                        RL.UnloadImage(ga);
+                    }
+                }
                 if (tex.Id == 0)
                 {
                     error = $"{path}: the {atlas.Width}x{atlas.Height} glyph atlas could not be uploaded";

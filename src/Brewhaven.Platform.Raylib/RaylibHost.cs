@@ -287,7 +287,7 @@ public sealed class RaylibHost : IDisposable
                     StartupTrace.Mark("first frame on screen");
                     if (FirstFrameSinceProcessStart is double s) Log.Info($"First frame on screen {s:0.000} s after the process started");
                     textures!.EndStartUp();
-                    StartupTrace.Mark("held-back pictures uploaded");
+                    StartupTrace.Mark("start-up pictures released");
                 }
 
                 FrameDrawn?.Invoke(this);

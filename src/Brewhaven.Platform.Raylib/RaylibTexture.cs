@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Brewhaven.Platform.Raylib;
 
 /// <summary>
-/// The GPU side of a <see cref="Assets.Texture"/>, kept in its Native slot. Loaded during the start-up it
-/// only knows the file until it is first drawn or the start-up ends (see <see cref="RaylibTextureLoader"/>).
+/// The GPU side of a <see cref="Assets.Texture"/>, kept in its Native slot. It only knows the file until
+/// it is first drawn (see <see cref="RaylibTextureLoader"/>).
 /// </summary>
 public sealed class RaylibTexture
 {

@@ -8,11 +8,12 @@ namespace Brewhaven.Platform.Raylib;
 /// PNG pictures as GPU textures: alpha premultiplied (the renderer blends that way, so edges of cut-outs
 /// do not darken when filtered), a full mip chain and trilinear filtering so downscaled art stays smooth,
 /// clamped edges. Uploading needs the window (a GL context) and the main thread.
-/// In start-up mode (<see cref="StartUp"/>, which the host keeps until the first frame is on screen) the
-/// pictures of the scenes being loaded are decoded ahead on worker threads (<see cref="Prefetch"/>), and a
-/// picture is only checked to be a PNG of some size: it is decoded and uploaded when first drawn or at
-/// <see cref="EndStartUp"/>, and pixels that then turn out broken are reported and draw nothing. After it,
-/// every picture is decoded and uploaded when it is loaded.
+/// Loading a picture only checks that it is a PNG of some size; its pixels are decoded and uploaded when it
+/// is first drawn, so a layout's pictures that are never shown (hidden panels, other pages, whole atlases
+/// of which a scene draws nothing) take no memory. Pixels that then turn out broken are reported and draw
+/// nothing. In start-up mode (<see cref="StartUp"/>, which the host keeps until the first frame is on
+/// screen) the pictures of the scenes being loaded are decoded ahead on worker threads (<see cref="Prefetch"/>);
+/// what the first frame did not draw is freed at <see cref="EndStartUp"/> and decoded again if it is drawn later.
 /// </summary>
 public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
 {
@@ -38,44 +39,39 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
     private readonly object startUpGate = new();
     private bool startUp;
 
-    /// <summary>Pictures held back and not drawn yet.</summary>
+    /// <summary>Pictures decoded ahead during the start-up and not drawn yet.</summary>
     public int HeldBack => deferred.Count(t => t.IsUploadPending);
 
     public Texture? Load(string name, string filePath)
     {
         if (!RL.IsWindowReady()) throw new InvalidOperationException("Textures need the window; open it before loading pictures.");
-        var claimed = prefetch.Claim(filePath);
+        var claimed = StartUp ? prefetch.Claim(filePath) : null;
         if (claimed != null) Prefetched++;
-        if (StartUp)
+        var head = PictureDecoder.ReadHeader(filePath, out int w, out int h);
+        if (head.NotFound || head.Error != null)
         {
-            var head = PictureDecoder.ReadHeader(filePath, out int w, out int h);
-            if (head.NotFound || head.Error != null)
-            {
-                if (claimed != null) prefetch.Abandon(claimed);
-                if (head.Error != null) Log.Error(head.Error);
-                return null;
-            }
-            var held = new RaylibTexture(filePath, claimed, this);
-            deferred.Add(held);
-            return new Texture(name, w, h, held);
-        }
-        var decoded = claimed != null ? prefetch.Take(claimed) : PictureDecoder.Decode(filePath);
-        if (decoded.NotFound) return null;
-        if (decoded.Error != null)
-        {
-            Log.Error(decoded.Error);
+            if (claimed != null) prefetch.Abandon(claimed);
+            if (head.Error != null) Log.Error(head.Error);
             return null;
         }
-        var rt = new RaylibTexture(default(Texture2D));
-        if (!Upload(rt, decoded, filePath)) return null;
-        return new Texture(name, rt.Value.Width, rt.Value.Height, rt);
+        var held = new RaylibTexture(filePath, claimed, this);
+        if (claimed != null) deferred.Add(held);
+        return new Texture(name, w, h, held);
     }
 
-    /// <summary>Uploads every held-back picture not drawn yet, drops what was decoded for nobody, and leaves start-up mode.</summary>
+    /// <summary>
+    /// Leaves start-up mode: pixels decoded ahead for pictures the first frame did not draw are freed (they are
+    /// decoded again when drawn), as is whatever was decoded for nobody.
+    /// </summary>
     public void EndStartUp()
     {
         StartUp = false;
-        foreach (var rt in deferred) UploadHeldBack(rt);
+        foreach (var rt in deferred)
+        {
+            if (rt.Decoding == null) continue;
+            prefetch.Abandon(rt.Decoding);
+            rt.Decoding = null;
+        }
         deferred.Clear();
         prefetch.DropUnclaimed();
     }
@@ -98,7 +94,8 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
         var img = decoded.Image;
         try
         {
-            var tex = RL.LoadTextureFromImage(img);
+            var tex = decoded.Chained ? GlTextureUpload.TryUploadRgba((byte*)img.Data, img.Width, img.Height, img.Mipmaps) : default;
+            if (tex.Id == 0) tex = RL.LoadTextureFromImage(img);
             if (tex.Id == 0)
             {
                 Log.Error($"{filePath}: the picture ({img.Width}x{img.Height}) could not be uploaded (skipped)");
