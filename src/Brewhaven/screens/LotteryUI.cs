@@ -197,18 +197,29 @@ public class LotteryUI : CafeScreen
     /// </summary>
     public virtual void TicketButtonEvent(Button ticket)
     {
-        var data = Save?.LotteryData;
         // Without a ticket there is nothing to spend (the top bar does not open the screen then).
-        if (data == null || data.Count <= 0 || drawing) return;
+        if (!TrySpendTicket(saveCount: true, out var reward)) return;
+        SetInputDuringDraw(false);
+        Reveal(ticket, reward, () => FinishDraw(reward));
+    }
+
+    /// <summary>
+    /// Spends one ticket and picks the prize (both scenes' draws): the pip goes out, and drawing with all six
+    /// held restarts the ticket clock. False, with nothing spent, when no ticket is held or a draw runs.
+    /// </summary>
+    public bool TrySpendTicket(bool saveCount, out RewardType reward)
+    {
+        reward = RewardType.Null;
+        var data = Save?.LotteryData;
+        if (data == null || data.Count <= 0 || drawing) return false;
         GameManager.PlaySe("SE12");
         int chance = Tools.GetRandom(1, CHANCE_MAX + 1);
         if (data.Count == ConstData.LOTTERY_COUNT_MAX) RefreshCompleteTime();
         data.AddCount(-1);
-        data.Save();
+        if (saveCount) data.Save();
         TopBar?.SetTicketEnabled(data.Count, false);
-        SetInputDuringDraw(false);
-        var reward = ChooseReward(chance);
-        Reveal(ticket, reward, () => FinishDraw(reward));
+        reward = ChooseReward(chance);
+        return true;
     }
 
     /// <summary>
@@ -282,6 +293,12 @@ public class LotteryUI : CafeScreen
     {
         Scene?.OpenUI(UIState.eCharacterUI);
         SetInputDuringDraw(true);
+        OfferPrize(reward, null);
+    }
+
+    /// <summary>The prize message; its button grants the prize through the scene, then runs <paramref name="confirmed"/>.</summary>
+    public void OfferPrize(RewardType reward, Action? confirmed)
+    {
         GameManager.PlaySe("SE06");
         string name = Scene?.Factory?.GetRewardName(reward) ?? "";
         var message = ScreenText.Format(LocalizeUtility.GetLocalize(67), ScreenText.RewardText(name, 1));
@@ -289,6 +306,7 @@ public class LotteryUI : CafeScreen
         {
             GameManager.PlaySe("SE12");
             Scene?.GetReward(reward, 1);
+            confirmed?.Invoke();
         }, LocalizeUtility.GetLocalize(69));
     }
 

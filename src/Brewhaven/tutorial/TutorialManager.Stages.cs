@@ -168,23 +168,15 @@ public partial class TutorialManager
     /// </summary>
     public void LotteryButtonEvent(Button ticket)
     {
-        var data = Save?.LotteryData;
-        if (data == null || lotteryUI == null || lotteryUI.IsDrawing || data.Count <= 0) return;
-        GameManager.PlaySe("SE12");
-        int chance = Tools.GetRandom(1, Brewhaven.LotteryUI.CHANCE_MAX + 1);
-        if (data.Count == ConstData.LOTTERY_COUNT_MAX) lotteryUI.RefreshCompleteTime();
-        data.AddCount(-1);
-        topUI?.SetTicketEnabled(data.Count, false);
+        var lottery = lotteryUI;
+        if (lottery == null || !lottery.TrySpendTicket(saveCount: false, out var reward)) return;
+        LastDrawReward = reward;
         SetDrawInput(false);
-        var reward = LastDrawReward = Brewhaven.LotteryUI.ChooseReward(chance);
-        lotteryUI.Reveal(ticket, reward, () =>
+        lottery.Reveal(ticket, reward, () =>
         {
             OpenUI(UIState.eCharacterUI);
             SetDrawInput(true);
-            GameManager.PlaySe("SE06");
-            string name = Factory?.GetRewardName(reward) ?? "";
-            var message = ScreenText.Format(LocalizeUtility.GetLocalize(67), ScreenText.RewardText(name, 1));
-            Gm?.OpenDialog3Button(message, () => OnDrawConfirmed(reward), LocalizeUtility.GetLocalize(69));
+            lottery.OfferPrize(reward, OnDrawConfirmed);
         });
     }
 
@@ -195,10 +187,8 @@ public partial class TutorialManager
         lotteryUI?.SetBGCloseButtonInteractable(enabled);
     }
 
-    private void OnDrawConfirmed(RewardType reward)
+    private void OnDrawConfirmed()
     {
-        GameManager.PlaySe("SE12");
-        GetReward(reward, 1);
         topUI?.UninitializeLotteryUIButton();
         SetState(TutorialState.Level_2);
         Run(nameof(_Process_Level_1_Over), _Process_Level_1_Over());
