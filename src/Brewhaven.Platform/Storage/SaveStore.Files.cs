@@ -17,20 +17,27 @@ public sealed partial class SaveStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            bool existed = File.Exists(filePath) && new FileInfo(filePath).Length > 0;
+            bool existed = File.Exists(filePath);
+            // A store writes its header the moment it is made (switching to WAL does): an empty file is what a
+            // failed copy or a cut write leaves, never a new player.
+            if (existed && new FileInfo(filePath).Length == 0)
+                throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, "the file is damaged (it is empty)");
             c = NewConnection(filePath, SqliteOpenMode.ReadWriteCreate);
             c.Open();
             Execute(c, "PRAGMA journal_mode=WAL;");
             // In WAL mode NORMAL keeps every committed frame through a killed process; only a power cut may
             // lose the last commits, never the file.
             Execute(c, "PRAGMA synchronous=NORMAL;");
+            // The log is folded into the file by the store's worker, never inside a frame's commit.
+            Execute(c, "PRAGMA wal_autocheckpoint=0;");
             if (existed)
             {
                 var check = QuickCheck(c);
                 if (check != "ok") throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, $"the file is damaged ({check})");
             }
-            Execute(c, CREATE_TABLE);
+            EnsureTable(c);
             PrepareCommands(c);
+            PrepareWriter(c);
             connection = c;
         }
         catch (SqliteException e)
@@ -53,39 +60,48 @@ public sealed partial class SaveStore
         }
     }
 
+    /// <summary>
+    /// A new file gets the key table; a file with the table is checked for its shape; a file that holds other
+    /// tables belongs to something else and is never written into.
+    /// </summary>
+    private void EnsureTable(SqliteConnection c)
+    {
+        var tables = new List<string>();
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name;";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) tables.Add(reader.GetString(0));
+        }
+        if (tables.Count == 0)
+        {
+            Execute(c, CREATE_TABLE);
+            return;
+        }
+        if (!tables.Contains("kv"))
+            throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt,
+                $"the file is not a save (it holds the table(s) {string.Join(", ", tables)}, not the key table)");
+        // The columns the store reads and writes; a later version's table with other columns fails here.
+        Execute(c, "SELECT key, type, value FROM kv LIMIT 0;");
+    }
+
     private void PrepareCommands(SqliteConnection c)
     {
         selectCommand = c.CreateCommand();
         selectCommand.CommandText = "SELECT type, typeof(value), value FROM kv WHERE key = $key;";
         selectCommand.Parameters.Add("$key", SqliteType.Text);
         selectCommand.Prepare();
-
-        upsertCommand = c.CreateCommand();
-        upsertCommand.CommandText =
-            "INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value;";
-        upsertCommand.Parameters.Add("$key", SqliteType.Text);
-        upsertCommand.Parameters.Add("$type", SqliteType.Integer);
-        upsertCommand.Parameters.Add("$value", SqliteType.Blob);
-        upsertCommand.Prepare();
-
-        deleteCommand = c.CreateCommand();
-        deleteCommand.CommandText = "DELETE FROM kv WHERE key = $key;";
-        deleteCommand.Parameters.Add("$key", SqliteType.Text);
-        deleteCommand.Prepare();
     }
 
     private void DisposeCommands()
     {
         selectCommand?.Dispose();
-        upsertCommand?.Dispose();
-        deleteCommand?.Dispose();
-        selectCommand = upsertCommand = deleteCommand = null;
+        selectCommand = null;
+        DisposeWriter();
     }
 
-    private void CloseConnection(bool commit)
+    private void CloseConnection()
     {
-        if (commit) Commit();
-        else RollbackBatch();
         DisposeCommands();
         connection?.Dispose();
         connection = null;
@@ -97,7 +113,6 @@ public sealed partial class SaveStore
         Open();
         try
         {
-            Commit();
             return QuickCheck(connection!);
         }
         catch (SqliteException e)
@@ -109,41 +124,69 @@ public sealed partial class SaveStore
     // ---- backups -----------------------------------------------------------------------------
 
     /// <summary>
-    /// Writes the store's own backup copy through SQLite's backup API (the frame's writes are committed first).
+    /// Writes the store's own backup copy now, on this thread (held writes go to the file first).
     /// The old copy is replaced only by a copy that passed its check; false (logged) when it could not be made.
+    /// The game asks for it with <see cref="RequestBackup"/> instead, which copies on the store's worker.
     /// </summary>
-    public bool CreateBackup() => WriteConsistentCopy(BackupPath, "the backup copy");
+    public bool CreateBackup()
+    {
+        if (disposed || isSealed) return false;
+        WaitForBackground();
+        return WriteCopy(BackupPath, "the backup copy");
+    }
 
     /// <summary>A consistent copy of the whole store at another path (the player's manual backup).</summary>
-    public bool ExportTo(string targetPath) => WriteConsistentCopy(Path.GetFullPath(targetPath), "the copy");
-
-    private bool WriteConsistentCopy(string target, string what)
+    public bool ExportTo(string targetPath)
     {
         if (disposed) return false;
-        var tmp = target + ".tmp";
+        return WriteCopy(Path.GetFullPath(targetPath), "the copy");
+    }
+
+    private bool WriteCopy(string target, string what)
+    {
+        string? error;
         try
         {
             Open();
-            Commit();
+            error = Commit() ? CopyTo(connection!, target) : "the held writes could not be written first";
+        }
+        catch (SaveStoreException e)
+        {
+            error = e.Message;
+        }
+        if (error == null) return true;
+        LastError = $"{FileName}: {what} {Path.GetFileName(target)} was not written ({error})";
+        Log.Error(LastError);
+        return false;
+    }
+
+    /// <summary>
+    /// Copies the store through SQLite's backup API into "target.tmp", checks it and renames it over the
+    /// target: a kill at any point leaves the old target whole. The copy is one read of the file, so it is a
+    /// consistent snapshot even while the main thread goes on committing. Null when done, else the reason.
+    /// </summary>
+    private string? CopyTo(SqliteConnection source, string target)
+    {
+        var tmp = target + ".tmp";
+        try
+        {
             DeleteStoreFiles(tmp);
             using (var dest = NewConnection(tmp, SqliteOpenMode.ReadWriteCreate))
             {
                 dest.Open();
-                connection!.BackupDatabase(dest);
+                source.BackupDatabase(dest);
                 // One self-contained file: no log beside it.
                 Execute(dest, "PRAGMA journal_mode=DELETE;");
                 var check = QuickCheck(dest);
                 if (check != "ok") throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, $"the copy failed its check ({check})");
             }
             File.Move(tmp, target, true);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is SqliteException or SaveStoreException or IOException or UnauthorizedAccessException)
         {
-            LastError = $"{FileName}: {what} {Path.GetFileName(target)} was not written ({e.Message})";
-            Log.Error(LastError);
             DeleteStoreFilesQuietly(tmp);
-            return false;
+            return e.Message;
         }
     }
 
@@ -164,7 +207,9 @@ public sealed partial class SaveStore
         var tmp = filePath + ".restore";
         try
         {
-            CloseConnection(commit: false);
+            StopBackground();
+            pending.Clear();
+            CloseConnection();
             DeleteStoreFiles(tmp);
             using (var source = NewConnection(BackupPath, SqliteOpenMode.ReadWrite))
             using (var dest = NewConnection(tmp, SqliteOpenMode.ReadWriteCreate))
@@ -206,7 +251,10 @@ public sealed partial class SaveStore
         }
         try
         {
-            CloseConnection(commit: true);
+            StopBackground();
+            Commit();
+            pending.Clear();
+            CloseConnection();
             StoreFiles.DeleteSideFiles(filePath);
             File.Move(sourcePath, filePath, true);
             return true;
@@ -226,7 +274,8 @@ public sealed partial class SaveStore
     public string? SetAside()
     {
         if (disposed) return null;
-        CloseConnection(commit: false);
+        StopBackground();
+        CloseConnection();
         if (!File.Exists(filePath)) return null;
         try
         {

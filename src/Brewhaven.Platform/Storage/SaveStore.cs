@@ -5,27 +5,30 @@ namespace Brewhaven.Platform.Storage;
 
 /// <summary>
 /// The key-value save store: one SQLite file (WAL) with a typed value per key.
-/// Writes made during a frame go into one transaction that commits when the frame ends; writes made
-/// outside a frame (pause, quit, tools) commit at once. Reads fail with <see cref="SaveStoreException"/>;
-/// writes never throw (a failure is logged and raised on <see cref="WriteFailed"/>).
+/// Writes are kept in memory and go to the file together: writes made during a frame when the frame ends,
+/// writes made outside a frame (pause, quit, tools) at once. Reads see every write, written out or not.
+/// A write that cannot go out now (a full disk, a file another program holds) stays in memory and is
+/// retried in order; nothing is dropped and the frame never waits for the disk. Reads fail with
+/// <see cref="SaveStoreException"/>; writes never throw (a failure is logged and raised on
+/// <see cref="WriteFailed"/>, the recovery on <see cref="WritesResumed"/>).
 /// </summary>
 public sealed partial class SaveStore : IDisposable
 {
     public const string BACKUP_SUFFIX = ".backup";
 
+    /// <summary>How long a store that failed to write waits before it tries again.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromMilliseconds(250);
+
     private readonly string filePath;
     private readonly Action onFrameEnded;
     private readonly Action onQuitting;
     private SqliteConnection? connection;
-    private SqliteTransaction? batch;
-    private int batchFrame;
-    private int pendingWrites;
     private SqliteCommand? selectCommand;
-    private SqliteCommand? upsertCommand;
-    private SqliteCommand? deleteCommand;
     private Runtime? runtime;
     private bool isSealed;
     private bool disposed;
+    private int closedFrame = -1;
+    private long retryAt;
 
     public SaveStore(string filePath)
     {
@@ -40,18 +43,24 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>The store's own backup copy, refreshed by <see cref="CreateBackup"/>.</summary>
     public string BackupPath => filePath + BACKUP_SUFFIX;
 
-    /// <summary>A sealed store drops every write (its file was put back and must not be overwritten).</summary>
+    /// <summary>A sealed store drops every write (its file was put back, or could not be read, and must not be overwritten).</summary>
     public bool IsSealed => isSealed;
 
-    /// <summary>Writes waiting in this frame's transaction.</summary>
-    public int PendingWrites => pendingWrites;
+    /// <summary>Writes held in memory that have not reached the file yet.</summary>
+    public int PendingWrites => pending.Count;
 
     /// <summary>Writes dropped because the store was sealed.</summary>
     public int DroppedWrites { get; private set; }
 
+    /// <summary>True from a failed write until a later one reaches the file.</summary>
+    public bool IsFailing { get; private set; }
+
     public string? LastError { get; private set; }
 
     public event Action<SaveStoreException>? WriteFailed;
+
+    /// <summary>Raised once when the writes that were failing have all reached the file.</summary>
+    public event Action? WritesResumed;
 
     public bool FileExists() => File.Exists(filePath);
     public bool BackupExists() => File.Exists(BackupPath);
@@ -75,57 +84,58 @@ public sealed partial class SaveStore : IDisposable
 
     // ---- reads -------------------------------------------------------------------------------
 
-    public bool HasKey(string key) => Read(key, out _, out _);
+    public bool HasKey(string key) => Read(key, out _);
 
     public int GetInt(string key, int defaultValue)
     {
-        if (!Read(key, out var type, out var value)) return defaultValue;
-        if (value is long l && type is StoreValueType.Int or StoreValueType.Long or StoreValueType.Bool
-            && l >= int.MinValue && l <= int.MaxValue) return (int)l;
-        return Mismatch(key, type, StoreValueType.Int, defaultValue);
+        if (!Read(key, out var v)) return defaultValue;
+        if (v.Kind == ValueKind.Integer && v.Type is StoreValueType.Int or StoreValueType.Long or StoreValueType.Bool
+            && v.Number >= int.MinValue && v.Number <= int.MaxValue) return (int)v.Number;
+        return Mismatch(key, v, StoreValueType.Int, defaultValue);
     }
 
     public long GetLong(string key, long defaultValue)
     {
-        if (!Read(key, out var type, out var value)) return defaultValue;
-        if (value is long l && type is StoreValueType.Int or StoreValueType.Long or StoreValueType.Bool or StoreValueType.DateTime) return l;
-        return Mismatch(key, type, StoreValueType.Long, defaultValue);
+        if (!Read(key, out var v)) return defaultValue;
+        if (v.Kind == ValueKind.Integer && v.Type is StoreValueType.Int or StoreValueType.Long or StoreValueType.Bool or StoreValueType.DateTime) return v.Number;
+        return Mismatch(key, v, StoreValueType.Long, defaultValue);
     }
 
     public bool GetBool(string key, bool defaultValue)
     {
-        if (!Read(key, out var type, out var value)) return defaultValue;
-        if (value is long l && type is StoreValueType.Bool or StoreValueType.Int) return l != 0;
-        return Mismatch(key, type, StoreValueType.Bool, defaultValue);
+        if (!Read(key, out var v)) return defaultValue;
+        if (v.Kind == ValueKind.Integer && v.Type is StoreValueType.Bool or StoreValueType.Int) return v.Number != 0;
+        return Mismatch(key, v, StoreValueType.Bool, defaultValue);
     }
 
     /// <summary>A local date-time; ticks outside the representable range read as the default.</summary>
     public DateTime GetDateTime(string key, DateTime defaultValue)
     {
-        if (!Read(key, out var type, out var value)) return defaultValue;
-        if (value is long l && type is StoreValueType.DateTime or StoreValueType.Long
-            && l >= DateTime.MinValue.Ticks && l <= DateTime.MaxValue.Ticks) return new DateTime(l, DateTimeKind.Local);
-        return Mismatch(key, type, StoreValueType.DateTime, defaultValue);
+        if (!Read(key, out var v)) return defaultValue;
+        if (v.Kind == ValueKind.Integer && v.Type is StoreValueType.DateTime or StoreValueType.Long
+            && v.Number >= DateTime.MinValue.Ticks && v.Number <= DateTime.MaxValue.Ticks) return new DateTime(v.Number, DateTimeKind.Local);
+        return Mismatch(key, v, StoreValueType.DateTime, defaultValue);
     }
 
     /// <summary>A fresh array each call; the default is returned as given.</summary>
     public int[] GetIntArray(string key, int[] defaultValue)
     {
-        if (!Read(key, out var type, out var value)) return defaultValue;
-        if (value is byte[] bytes && type == StoreValueType.IntArray && bytes.Length % 4 == 0)
+        if (!Read(key, out var v)) return defaultValue;
+        if (v.Kind == ValueKind.Blob && v.Type == StoreValueType.IntArray && v.Length % 4 == 0)
         {
-            var result = new int[bytes.Length / 4];
-            for (int i = 0; i < result.Length; i++) result[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(i * 4));
+            var result = new int[v.Length / 4];
+            var bytes = v.Blob.AsSpan(0, v.Length);
+            for (int i = 0; i < result.Length; i++) result[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes[(i * 4)..]);
             return result;
         }
-        return Mismatch(key, type, StoreValueType.IntArray, defaultValue);
+        return Mismatch(key, v, StoreValueType.IntArray, defaultValue);
     }
 
     public string GetString(string key, string defaultValue)
     {
-        if (!Read(key, out var type, out var value)) return defaultValue;
-        if (value is string s && type == StoreValueType.String) return s;
-        return Mismatch(key, type, StoreValueType.String, defaultValue);
+        if (!Read(key, out var v)) return defaultValue;
+        if (v.Kind == ValueKind.Text && v.Type == StoreValueType.String) return v.Text!;
+        return Mismatch(key, v, StoreValueType.String, defaultValue);
     }
 
     /// <summary>Typed read for int, long, bool, DateTime, int[] and string.</summary>
@@ -140,28 +150,28 @@ public sealed partial class SaveStore : IDisposable
         throw new NotSupportedException($"The save store keeps no values of type {typeof(T).Name}.");
     }
 
-    private bool Read(string key, out StoreValueType type, out object? value)
+    /// <summary>The value under the key: the newest write held in memory, else the file's.</summary>
+    private bool Read(string key, out StoredValue value)
     {
+        if (pending.TryGet(key, out value)) return !value.IsDelete;
         Open();
         try
         {
             var cmd = selectCommand!;
-            cmd.Transaction = batch;
             cmd.Parameters[0].Value = key;
             using var reader = cmd.ExecuteReader();
             if (!reader.Read())
             {
-                type = 0;
-                value = null;
+                value = default;
                 return false;
             }
-            type = (StoreValueType)reader.GetInt64(0);
+            var type = (StoreValueType)reader.GetInt64(0);
             value = reader.GetString(1) switch
             {
-                "integer" => reader.GetInt64(2),
-                "text" => reader.GetString(2),
-                "blob" => reader.GetFieldValue<byte[]>(2),
-                _ => null,
+                "integer" => StoredValue.Integer(type, reader.GetInt64(2)),
+                "text" => StoredValue.OfText(type, reader.GetString(2)),
+                "blob" => StoredValue.OfBlob(type, reader.GetFieldValue<byte[]>(2)),
+                var other => StoredValue.Other(type, other),
             };
             return true;
         }
@@ -171,28 +181,35 @@ public sealed partial class SaveStore : IDisposable
         }
     }
 
-    private T Mismatch<T>(string key, StoreValueType stored, StoreValueType wanted, T defaultValue)
+    private T Mismatch<T>(string key, in StoredValue stored, StoreValueType wanted, T defaultValue)
     {
-        Log.Warning($"{FileName}: the key \"{key}\" holds {Describe(stored)}, not {Describe(wanted)}; its default is used");
+        Log.Warning($"{FileName}: the key \"{key}\" holds {stored.Describe()}, not {Describe(wanted)} it can use; its default is used");
         return defaultValue;
     }
 
-    private static string Describe(StoreValueType t) => Enum.IsDefined(t) ? "a " + t : "an unknown type " + (int)t;
+    internal static string Describe(StoreValueType t)
+    {
+        if (!Enum.IsDefined(t)) return "an unknown type " + (int)t;
+        var name = t.ToString();
+        return ("AEIOU".Contains(name[0]) ? "an " : "a ") + name;
+    }
 
     // ---- writes ------------------------------------------------------------------------------
 
-    public void SetInt(string key, int value) => Write(key, StoreValueType.Int, (long)value);
-    public void SetLong(string key, long value) => Write(key, StoreValueType.Long, value);
-    public void SetBool(string key, bool value) => Write(key, StoreValueType.Bool, value ? 1L : 0L);
-    public void SetDateTime(string key, DateTime value) => Write(key, StoreValueType.DateTime, value.Ticks);
-    public void SetString(string key, string? value) => Write(key, StoreValueType.String, value ?? "");
+    public void SetInt(string key, int value) => Write(key, StoredValue.Integer(StoreValueType.Int, value));
+    public void SetLong(string key, long value) => Write(key, StoredValue.Integer(StoreValueType.Long, value));
+    public void SetBool(string key, bool value) => Write(key, StoredValue.Integer(StoreValueType.Bool, value ? 1L : 0L));
+    public void SetDateTime(string key, DateTime value) => Write(key, StoredValue.Integer(StoreValueType.DateTime, value.Ticks));
+    public void SetString(string key, string? value) => Write(key, StoredValue.OfText(StoreValueType.String, value ?? ""));
 
     public void SetIntArray(string key, IReadOnlyList<int>? value)
     {
+        if (!Accepts()) return;
         int n = value?.Count ?? 0;
-        var bytes = new byte[n * 4];
+        // The key's own buffer is reused from write to write: an array saved every frame costs nothing.
+        var bytes = pending.BlobBuffer(key, n * 4);
         for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(i * 4), value![i]);
-        Write(key, StoreValueType.IntArray, bytes);
+        Put(key, StoredValue.OfBlob(StoreValueType.IntArray, bytes, n * 4));
     }
 
     /// <summary>Typed write for int, long, bool, DateTime, int[] and string.</summary>
@@ -212,85 +229,86 @@ public sealed partial class SaveStore : IDisposable
         }
     }
 
-    public void DeleteKey(string key) => Write(key, 0, null);
+    public void DeleteKey(string key) => Write(key, StoredValue.Delete);
 
-    private void Write(string key, StoreValueType type, object? value)
+    private bool Accepts()
     {
-        if (disposed) return;
-        if (isSealed)
-        {
-            DroppedWrites++;
-            return;
-        }
-        try
-        {
-            Open();
-            // Writes after this frame's own commit (a later frame-end handler) go out at once, not with the next frame.
-            bool batching = runtime != null && runtime.InFrame && closedFrame != Time.FrameCount;
-            // A batch left open by a frame that never reached its end commits before anything newer.
-            if (batch != null && (!batching || batchFrame != Time.FrameCount)) Commit();
-            if (batching && batch == null)
-            {
-                batch = connection!.BeginTransaction(deferred: false);
-                batchFrame = Time.FrameCount;
-            }
-            var cmd = value == null ? deleteCommand! : upsertCommand!;
-            cmd.Transaction = batch;
-            cmd.Parameters[0].Value = key;
-            if (value != null)
-            {
-                cmd.Parameters[1].Value = (long)type;
-                cmd.Parameters[2].Value = value;
-            }
-            cmd.ExecuteNonQuery();
-            if (batch != null) pendingWrites++;
-        }
-        catch (SqliteException e)
-        {
-            RollbackBatch();
-            ReportWriteFailure(Failure(e, $"the key \"{key}\" cannot be written"));
-        }
-        catch (SaveStoreException e)
-        {
-            ReportWriteFailure(e);
-        }
+        if (disposed) return false;
+        if (!isSealed) return true;
+        DroppedWrites++;
+        return false;
     }
 
-    private int closedFrame = -1;
+    private void Write(string key, in StoredValue value)
+    {
+        if (Accepts()) Put(key, value);
+    }
+
+    private void Put(string key, in StoredValue value)
+    {
+        pending.Put(key, value);
+        // Writes after this frame's own commit (a later frame-end handler) go out at once, not with the next frame.
+        bool batching = runtime != null && runtime.InFrame && closedFrame != Time.FrameCount;
+        if (!batching) Commit();
+    }
 
     private void CommitFrame()
     {
-        Commit();
+        if (workerReport != null) DrainWorkerReport();
+        Commit(force: false);
         closedFrame = Time.FrameCount;
     }
 
-    /// <summary>Commits the writes of the current frame (the host calls it at the frame's end).</summary>
-    public void Commit()
+    /// <summary>Writes every held write to the file in one transaction; false when they stay held (reported).</summary>
+    public bool Commit() => Commit(force: true);
+
+    private bool Commit(bool force)
     {
-        var b = batch;
-        if (b == null) return;
-        batch = null;
-        int n = pendingWrites;
-        pendingWrites = 0;
+        if (pending.Count == 0 || disposed) return true;
+        if (isSealed)
+        {
+            DroppedWrites += pending.Count;
+            pending.Clear();
+            return true;
+        }
+        // After a failure the disk is asked again only now and then, so a refusing disk costs the frame nothing.
+        if (!force && IsFailing && Environment.TickCount64 < retryAt) return false;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            b.Commit();
+            Open();
+            WriteHeld();
+            int written = pending.Count;
+            pending.Clear();
+            commitsSinceCheckpoint++;
+            if (commitsSinceCheckpoint >= CHECKPOINT_EVERY_COMMITS) RequestCheckpoint();
+            if (IsFailing)
+            {
+                IsFailing = false;
+                Log.Info($"{FileName}: saving works again; {written} held write(s) reached the file");
+                WritesResumed?.Invoke();
+            }
+            return true;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SaveStoreException or SqliteException or IOException or UnauthorizedAccessException)
         {
-            try { b.Rollback(); }
-            catch (Exception rollbackError) when (rollbackError is SqliteException or InvalidOperationException) { }
-            ReportWriteFailure(Failure(e, $"{n} write(s) of a frame cannot be committed"));
+            var failure = e as SaveStoreException ?? (e is SqliteException se ? Failure(se, $"{pending.Count} write(s) cannot be committed")
+                : new SaveStoreException(filePath, SaveStoreErrorKind.Io, $"{pending.Count} write(s) cannot be committed ({e.Message})", e));
+            retryAt = Environment.TickCount64 + (long)RetryInterval.TotalMilliseconds;
+            IsFailing = true;
+            ReportWriteFailure(failure);
+            return false;
         }
         finally
         {
-            b.Dispose();
+            Stats.AddCommit(System.Diagnostics.Stopwatch.GetTimestamp() - started);
         }
     }
 
     private void CommitAndCheckpoint()
     {
         Commit();
+        WaitForBackground();
         if (connection == null) return;
         try
         {
@@ -302,21 +320,10 @@ public sealed partial class SaveStore : IDisposable
         }
     }
 
-    private void RollbackBatch()
-    {
-        var b = batch;
-        if (b == null) return;
-        batch = null;
-        pendingWrites = 0;
-        try { b.Rollback(); }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException) { }
-        b.Dispose();
-    }
-
     private void ReportWriteFailure(SaveStoreException e)
     {
         // A disk that refuses one write refuses the next ones alike: say it once, not at every tap.
-        if (e.Message != LastError) Log.Error(e.Message);
+        if (e.Message != LastError) Log.Error(e.Message + $" ({pending.Count} write(s) held, retrying)");
         LastError = e.Message;
         WriteFailed?.Invoke(e);
     }
@@ -324,15 +331,50 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>From now on every write is dropped (the file was put back and must be read at the next start).</summary>
     public void Seal()
     {
-        RollbackBatch();
+        DroppedWrites += pending.Count;
+        pending.Clear();
         isSealed = true;
+        IsFailing = false;
     }
+
+    /// <summary>Main-thread cost of the store, for the benchmarks.</summary>
+    public StoreStats Stats { get; } = new();
 
     public void Dispose()
     {
         if (disposed) return;
         Detach();
-        CloseConnection(commit: true);
+        Commit();
+        StopBackground();
+        CloseConnection();
         disposed = true;
     }
+}
+
+/// <summary>Where the store's main-thread time goes (ticks of <see cref="System.Diagnostics.Stopwatch"/>).</summary>
+public sealed class StoreStats
+{
+    public long Commits { get; private set; }
+    public long CommitTicks { get; private set; }
+    public long SlowestCommitTicks { get; private set; }
+    public long BackupRequests { get; internal set; }
+    public long BackupsWritten { get; internal set; }
+    public long SlowestRequestTicks { get; private set; }
+
+    /// <summary>Worker time of the slowest backup copy, off the main thread.</summary>
+    public long SlowestBackupTicks { get; internal set; }
+
+    internal void AddCommit(long ticks)
+    {
+        Commits++;
+        CommitTicks += ticks;
+        if (ticks > SlowestCommitTicks) SlowestCommitTicks = ticks;
+    }
+
+    internal void AddRequest(long ticks)
+    {
+        if (ticks > SlowestRequestTicks) SlowestRequestTicks = ticks;
+    }
+
+    public static double Milliseconds(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 }

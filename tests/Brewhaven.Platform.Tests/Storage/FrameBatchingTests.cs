@@ -68,6 +68,7 @@ public class FrameBatchingTests
         using var folder = new StoreFolder();
         using var world = new TestWorld();
         using var store = folder.Open();
+        store.SetInt("Money", 1);
         store.Attach(world.Runtime);
         var writer = new GameObject("writer").AddComponent<FrameWriter>();
         writer.Store = store;

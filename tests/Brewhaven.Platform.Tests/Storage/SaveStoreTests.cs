@@ -159,14 +159,41 @@ public class SaveStoreTests
     }
 
     [Fact]
-    public void AnEmptyFileIsAnEmptyStore()
+    public void AnEmptyFileIsDamageAndNothingIsWrittenIntoIt()
     {
+        // A save always has its header: zero bytes are what a cut copy leaves, never a new player.
         using var folder = new StoreFolder();
         File.WriteAllBytes(folder.StorePath, Array.Empty<byte>());
         using var store = folder.Open();
-        Assert.Equal(3, store.GetInt("Money", 3));
+        var e = Assert.Throws<SaveStoreException>(() => store.GetInt("Money", 3));
+        Assert.Equal(SaveStoreErrorKind.Corrupt, e.Kind);
+        Assert.Contains("empty", e.Message);
         store.SetInt("Money", 4);
-        Assert.Equal(4L, folder.Peek("Money"));
+        Assert.True(store.IsFailing);
+        Assert.Equal(0, new FileInfo(folder.StorePath).Length);
+        Assert.Equal(4, store.GetInt("Money", 0));
+    }
+
+    [Fact]
+    public void AFileOfAnotherProgramIsDamageAndGetsNoTableOfOurs()
+    {
+        using var folder = new StoreFolder();
+        using (var c = StoreFolder.Connect(folder.StorePath))
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes (body) VALUES ('keep me');";
+            cmd.ExecuteNonQuery();
+        }
+        using var store = folder.Open();
+        var e = Assert.Throws<SaveStoreException>(() => store.GetInt("Money", 0));
+        Assert.Equal(SaveStoreErrorKind.Corrupt, e.Kind);
+        Assert.Contains("notes", e.Message);
+        store.SetInt("Money", 4);
+        store.Dispose();
+        using var look = StoreFolder.Connect(folder.StorePath);
+        using var tables = look.CreateCommand();
+        tables.CommandText = "SELECT group_concat(name) FROM sqlite_master WHERE type = 'table'";
+        Assert.Equal("notes", tables.ExecuteScalar());
     }
 
     [Fact]
