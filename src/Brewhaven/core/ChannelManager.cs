@@ -22,21 +22,44 @@ public class ChannelManager : Component
         if (gm == null) yield break;
         gm.InitData();
         while (!gm.initData) yield return null;
+        var save = gm.SaveSystem;
         if (gm.isLoadDataSuccessful)
         {
+            if (save?.SetAsidePath is { } aside)
+            {
+                // A damaged save without a backup: the café starts afresh, and the player hears why first.
+                gm.LoadUI?.Close();
+                gm.OpenDialog1Button(SaveMath.Format(LocalizeUtility.GetLocalize(SaveTexts.SET_ASIDE_WITHOUT_BACKUP), Path.GetFileName(aside)), () =>
+                {
+                    GameManager.PlaySe("SE12");
+                    // The loading screen comes back to carry the player into the fresh café.
+                    gm.LoadUI?.Open();
+                    SwitchScene();
+                });
+                yield break;
+            }
             SwitchScene();
         }
         else
         {
             // The loading screen sits above the dialogs: close it, or the player could never reach the button.
             gm.LoadUI?.Close();
-            gm.OpenDialog1Button(LocalizeUtility.GetLocalize(90), static () =>
+            gm.OpenDialog1Button(LocalizeUtility.GetLocalize(FailureText(save?.Trouble ?? SaveTrouble.None)), static () =>
             {
                 GameManager.PlaySe("SE12");
                 Runtime.Current.Quit();
             });
         }
     }
+
+    /// <summary>The message for a save that cannot be used at start-up; every one ends with a restart.</summary>
+    public static int FailureText(SaveTrouble trouble) => trouble switch
+    {
+        SaveTrouble.AnotherCopyRunning => SaveTexts.ANOTHER_COPY_RUNNING,
+        SaveTrouble.Unreadable => SaveTexts.UNREADABLE,
+        SaveTrouble.Locked => SaveTexts.HELD_BY_ANOTHER_PROGRAM,
+        _ => 90,
+    };
 
     public void SwitchScene()
     {

@@ -197,27 +197,39 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         if (SaveSystem != null) return;
         SaveSystem = SaveSystem.Create(Runtime.Current);
         SaveSystem.LoadSaveData();
+        GameObject.AddComponent<SaveNotices>();
     }
 
-    /// <summary>The player's manual backup of the whole save ("PlayerSave.kvs.bac"); no message follows.</summary>
-    public void PlayerSaveCreateBackup() => SaveSystem?.CreateManualBackup();
+    /// <summary>The player's manual backup of the whole save ("PlayerSave.kvs.bac"), with a note of how it went.</summary>
+    public void PlayerSaveCreateBackup()
+    {
+        if (SaveSystem == null) return;
+        bool done = SaveSystem.CreateManualBackup();
+        OpenDialog1Button(LocalizeUtility.GetLocalize(done ? SaveTexts.MANUAL_BACKUP_DONE : SaveTexts.MANUAL_BACKUP_FAILED), static () => PlaySe("SE12"));
+    }
 
-    /// <summary>Puts the manual backup in place of the save (dialog 88, then quit) or says there is none (89).</summary>
+    /// <summary>Puts the manual backup in place of the save (dialog 88, then quit), or says why it could not.</summary>
     public void PlayerLoadBackup()
     {
-        isPlayerLoadBackup = true;
-        if (SaveSystem != null && SaveSystem.RestoreManualBackup())
+        var result = SaveSystem?.RestoreManualBackup() ?? ManualRestore.Missing;
+        // Only a restore that happened stops the exit save: otherwise the game plays and saves on as before.
+        isPlayerLoadBackup = result == ManualRestore.Restored;
+        if (result == ManualRestore.Restored)
         {
             OpenDialog1Button(LocalizeUtility.GetLocalize(88), static () =>
             {
                 PlaySe("SE12");
                 Runtime.Current.Quit();
             });
+            return;
         }
-        else
+        int text = result switch
         {
-            OpenDialog1Button(LocalizeUtility.GetLocalize(89), static () => PlaySe("SE12"));
-        }
+            ManualRestore.Damaged => SaveTexts.MANUAL_BACKUP_DAMAGED,
+            ManualRestore.Failed => SaveTexts.MANUAL_BACKUP_NOT_PUT_BACK,
+            _ => 89,
+        };
+        OpenDialog1Button(LocalizeUtility.GetLocalize(text), static () => PlaySe("SE12"));
     }
 
     /// <summary>Saves the customers present, unless a manual restore was started.</summary>

@@ -24,9 +24,9 @@ public partial class SaveSystem : IDisposable
     private readonly IClock clock;
     private readonly Action<bool, bool> onAudioSettingsChanged;
     private bool loadSucceeded = true;
-    private bool readsUnavailable;
     private bool missingFileRestoreTried;
     private bool disposed;
+    private DataFolderLock? folderLock;
 
     public PlayerData playerData;
     public ClerksData[] clerksData;
@@ -61,10 +61,19 @@ public partial class SaveSystem : IDisposable
     }
 
     /// <summary>Builds the records over the store; the tables must be loaded. The conservation record loads at once.</summary>
-    public SaveSystem(SaveStore store, IClock clock)
+    public SaveSystem(SaveStore store, IClock clock) : this(store, clock, SaveTrouble.None) { }
+
+    /// <summary>A save system that starts with a fault: its store is never read nor written.</summary>
+    private SaveSystem(SaveStore store, IClock clock, SaveTrouble startTrouble)
     {
         this.store = store;
         this.clock = clock;
+        if (startTrouble != SaveTrouble.None)
+        {
+            Trouble = startTrouble;
+            store.Seal();
+            loadSucceeded = false;
+        }
         playerData = new PlayerData(this);
         clerksData = new ClerksData[ClerkPreset.Length];
         DecorationData = new DecorationData[LayoutPreset.Length];
@@ -84,13 +93,32 @@ public partial class SaveSystem : IDisposable
         ConservationData = new ConservationData(this);
     }
 
-    /// <summary>The save system of a running game: the store in the data folder, committed with the runtime's frames.</summary>
+    /// <summary>
+    /// The save system of a running game: the store in the data folder, committed with the runtime's frames.
+    /// The folder is locked for as long as the game runs; a second copy of the game gets a save system that
+    /// never touches the file and says so.
+    /// </summary>
     public static SaveSystem Create(Runtime runtime)
     {
-        var store = new SaveStore(Path.Combine(DataFolder.Resolve(), SAVE_FILE_NAME));
+        var folder = DataFolder.Resolve();
+        var store = new SaveStore(Path.Combine(folder, SAVE_FILE_NAME));
+        var held = DataFolderLock.TryAcquire(folder, out var reason);
+        if (held == null)
+        {
+            Log.Error($"{SAVE_FILE_NAME}: {reason}; this copy neither reads nor writes it");
+            var blocked = new SaveSystem(store, runtime.Clock, SaveTrouble.AnotherCopyRunning);
+            blocked.IsLoadDataSuccessful = false;
+            return blocked;
+        }
         store.Attach(runtime);
-        return new SaveSystem(store, runtime.Clock);
+        return new SaveSystem(store, runtime.Clock) { folderLock = held };
     }
+
+    /// <summary>What went wrong with the save at start-up (None when it loaded).</summary>
+    public SaveTrouble Trouble { get; private set; }
+
+    /// <summary>Where a damaged save that had no backup was moved aside to, for the player's message (null when none was).</summary>
+    public string? SetAsidePath { get; private set; }
 
     public SaveStore Store => store;
     public DateTime Now => clock.Now;
@@ -240,7 +268,7 @@ public partial class SaveSystem : IDisposable
     /// </summary>
     public T Load<T>(string key, T defaultValue)
     {
-        if (!IsLoadDataSuccessful || readsUnavailable) return defaultValue;
+        if (!IsLoadDataSuccessful || Trouble != SaveTrouble.None) return defaultValue;
         try
         {
             if (!store.FileExists() && !RestoreMissingFile())
@@ -269,45 +297,69 @@ public partial class SaveSystem : IDisposable
     {
         LastLoadError = e;
         Log.Error(e.Message);
-        if (e.Kind == SaveStoreErrorKind.Locked)
+        if (e.Kind != SaveStoreErrorKind.Corrupt)
         {
-            // Another process holds the file: it is neither replaced nor written; a restart reads it again.
-            store.Seal();
-            IsLoadDataSuccessful = false;
+            // The file is there but cannot be read now (another process holds it, the disk refused): it is
+            // neither replaced nor written, and the backup is left alone; a restart reads it again.
+            Fail(e.Kind == SaveStoreErrorKind.Locked ? SaveTrouble.Locked : SaveTrouble.Unreadable);
             return defaultValue;
         }
         if (store.RestoreBackup())
         {
             // Defaults in memory must never be written over the copy just put back.
-            store.Seal();
-            IsLoadDataSuccessful = false;
+            Fail(SaveTrouble.RestoredFromBackup);
             return defaultValue;
         }
-        // No copy to put back: keep the broken bytes aside and start a fresh file, so later saves work.
-        // A file that cannot be moved, or a disk that refuses, would fail every key the same way:
-        // the rest of the load takes defaults.
-        if (e.Kind != SaveStoreErrorKind.Corrupt || store.SetAside() == null) readsUnavailable = true;
+        // No copy to put back: keep the broken bytes aside and start a fresh file, and tell the player.
+        var aside = store.SetAside();
+        if (aside != null)
+        {
+            SetAsidePath = aside;
+            return defaultValue;
+        }
+        // A damaged file that cannot even be moved must not be written over either.
+        Fail(SaveTrouble.Unreadable);
         return defaultValue;
+    }
+
+    private void Fail(SaveTrouble trouble)
+    {
+        store.Seal();
+        Trouble = trouble;
+        IsLoadDataSuccessful = false;
     }
 
     // ---- backups -----------------------------------------------------------------------------
 
-    /// <summary>Refreshes the store's own backup copy; the café calls it at every screen switch.</summary>
-    public bool CreateStoreBackup() => store.CreateBackup();
+    /// <summary>
+    /// Asks for a fresh copy of the store's own backup (made off the main thread); the café calls it at every
+    /// screen switch. Never after a failed load: the copy must not be refreshed from a file of defaults.
+    /// </summary>
+    public bool CreateStoreBackup()
+    {
+        if (Trouble != SaveTrouble.None || !IsLoadDataSuccessful) return false;
+        return store.RequestBackup();
+    }
 
     /// <summary>The player's manual backup: a consistent copy of the whole save, replacing an older one.</summary>
-    public bool CreateManualBackup() => store.ExportTo(ManualBackupPath);
+    public bool CreateManualBackup() => Trouble == SaveTrouble.None && store.ExportTo(ManualBackupPath);
 
     /// <summary>
     /// Moves the manual backup over the save file (it is used up) and stops all writing for the rest of the
-    /// run, so the restored file is what the next start reads. False when there is no usable backup.
+    /// run, so the restored file is what the next start reads. A missing or damaged backup leaves the save
+    /// as it is, and the game goes on saving.
     /// </summary>
-    public bool RestoreManualBackup()
+    public ManualRestore RestoreManualBackup()
     {
-        if (!StoreFiles.Exists(ManualBackupPath)) return false;
-        if (!store.ReplaceFrom(ManualBackupPath)) return false;
+        if (!StoreFiles.Exists(ManualBackupPath)) return ManualRestore.Missing;
+        if (!SaveStore.IsUsableStore(ManualBackupPath, out var reason))
+        {
+            Log.Error($"{MANUAL_BACKUP_FILE_NAME}: the backup cannot be used ({reason})");
+            return ManualRestore.Damaged;
+        }
+        if (!store.ReplaceFrom(ManualBackupPath)) return ManualRestore.Failed;
         store.Seal();
-        return true;
+        return ManualRestore.Restored;
     }
 
     public void Dispose()
@@ -316,6 +368,28 @@ public partial class SaveSystem : IDisposable
         disposed = true;
         AudioController.SettingsChanged -= onAudioSettingsChanged;
         store.Dispose();
+        folderLock?.Dispose();
         lock (live) live.Remove(this);
     }
 }
+
+/// <summary>Why a save could not be used as it is at start-up.</summary>
+public enum SaveTrouble
+{
+    None,
+
+    /// <summary>The file was damaged and its backup copy was put back: the player restarts to read it.</summary>
+    RestoredFromBackup,
+
+    /// <summary>The disk refused the read (or a damaged file could not be moved aside); nothing was changed.</summary>
+    Unreadable,
+
+    /// <summary>Another program holds the file.</summary>
+    Locked,
+
+    /// <summary>Another copy of the game runs on the same data folder.</summary>
+    AnotherCopyRunning,
+}
+
+/// <summary>How a restore of the player's manual backup ended.</summary>
+public enum ManualRestore { Restored, Missing, Damaged, Failed }

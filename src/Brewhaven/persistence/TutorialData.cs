@@ -23,10 +23,13 @@ public class TutorialData : ISaveData
         if (!BeginLoad()) return;
         try
         {
-            // A save that has been in the café but holds no stage was made before the game had its tutorial:
-            // its player is past it, and replaying the first stage would reset their level and money.
+            // A save with no stage that holds what only a played café has (a level, money, experience) was made
+            // before the game had its tutorial: its player is past it, and replaying the first stage would
+            // reset their level and money. Anything else (a pause during the opening story writes the offline
+            // moment) is a new player, who starts at the first stage.
             int stage = Load(KEY, NOT_WRITTEN);
-            bool beforeTutorial = stage == NOT_WRITTEN && Load(PlayerData.KEY_OFF_LINE_DATE_TIME, DateTime.MinValue) != DateTime.MinValue;
+            bool beforeTutorial = stage == NOT_WRITTEN
+                && (Load(PlayerData.KEY_LEVEL, 1) > 1 || Load(PlayerData.KEY_MONEY, 0) > 0 || Load(PlayerData.KEY_LEVEL_EXP, 0) > 0);
             State = beforeTutorial ? (int)TutorialState.Done : stage == NOT_WRITTEN ? (int)TutorialState.Level_1 : stage;
         }
         finally { EndLoad(); }

@@ -91,8 +91,9 @@ public class ClickObjectUI : CafeScreen
 
     public void DetectMouseEvent()
     {
-        if (GameManager.GetInstance()?.IsSystemUIOpen() ?? false) return;
-        onInputCustomer?.Invoke();
+        if (!(GameManager.GetInstance()?.IsSystemUIOpen() ?? false)) onInputCustomer?.Invoke();
+        // The amounts of a tap are saved when the finger lifts, even when that tap opened a dialog (a level-up):
+        // otherwise the money it paid would live only in memory, lost if the game closes during the episode.
         if (Input.GetMouseButtonUp(0) && isClickCustomer)
         {
             isClickCustomer = false;

@@ -59,6 +59,8 @@ public class ScreenSwitchingTests
         var backup = cafe.Save.Store.BackupPath;
         File.Delete(backup);
         cafe.Main.OpenUI(UIState.eOptionUI);
+        // The copy is made on the store's worker; the switch only asks for it.
+        cafe.Save.Store.WaitForBackground();
         Assert.True(File.Exists(backup));
     }
 

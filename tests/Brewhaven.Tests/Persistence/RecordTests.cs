@@ -52,16 +52,31 @@ public class RecordTests
     }
 
     [Theory]
-    // Offline time written (the café was opened), stage written → stage read.
-    [InlineData(false, null, 1)]
-    [InlineData(true, null, 0)]
-    [InlineData(true, 1, 1)]
-    [InlineData(true, 3, 3)]
-    [InlineData(false, 2, 2)]
-    public void ASaveFromBeforeTheTutorialCountsAsPastItAndAnyWrittenStageIsKept(bool cafeOpened, int? stage, int expected)
+    // What the save holds besides the stage: the offline moment (any pause writes it), a level, money.
+    [InlineData(false, 1, 0, null, 1)]
+    // A new player who lost focus during the opening story: paused, so an offline moment, and nothing else.
+    [InlineData(true, 1, 0, null, 1)]
+    // Saves of the builds before the tutorial: a café that was played has levels or money.
+    [InlineData(true, 6, 0, null, 0)]
+    [InlineData(false, 1, 250, null, 0)]
+    [InlineData(true, 1, 0, 1, 1)]
+    [InlineData(true, 6, 900, 3, 3)]
+    [InlineData(false, 1, 0, 2, 2)]
+    public void OnlyAPlayedCafeWithoutAStageCountsAsPastTheTutorial(bool paused, int level, int money, int? stage, int expected)
     {
         using var f = new SaveFixture();
-        if (cafeOpened) f.System.playerData.SaveOffLineDateTime();
+        var p = f.System.playerData;
+        if (paused) p.SaveOffLineDateTime();
+        if (level > 1)
+        {
+            p.Level = level;
+            p.SaveLevel();
+        }
+        if (money > 0)
+        {
+            p.Money = money;
+            p.SaveMoney();
+        }
         if (stage is { } st) f.System.TutorialData.SetTutorialState(st);
         f.System.Store.Commit();
         Assert.Equal(expected, f.Restart().TutorialData.State);

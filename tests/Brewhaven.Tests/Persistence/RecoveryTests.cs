@@ -17,6 +17,7 @@ public class RecoveryTests
         // Enough keys that a cut file loses pages of the table.
         for (int i = 0; i < 300; i++) s.Store.SetString("padding" + i, new string('.', 100));
         Assert.True(s.CreateStoreBackup());
+        s.Store.WaitForBackground();
         s.playerData.Money = 900;
         s.playerData.SaveMoney();
         s.Dispose();
@@ -207,7 +208,7 @@ public class RecoveryTests
         s.playerData.Money = 400;
         s.playerData.SaveMoney();
 
-        Assert.True(s.RestoreManualBackup());
+        Assert.Equal(ManualRestore.Restored, s.RestoreManualBackup());
         Assert.False(File.Exists(s.ManualBackupPath), "the backup is used up");
         s.playerData.Money = 500;
         s.playerData.SaveMoney();
@@ -217,7 +218,7 @@ public class RecoveryTests
         var r = f.Restart();
         Assert.Equal(300, r.playerData.Money);
         Assert.Equal("", r.NowCustomerIDsData.Data);
-        Assert.False(r.RestoreManualBackup());
+        Assert.Equal(ManualRestore.Missing, r.RestoreManualBackup());
     }
 
     [Fact]
@@ -228,7 +229,7 @@ public class RecoveryTests
         s.playerData.Money = 300;
         s.playerData.SaveMoney();
         File.WriteAllBytes(s.ManualBackupPath, new byte[8192]);
-        Assert.False(s.RestoreManualBackup());
+        Assert.Equal(ManualRestore.Damaged, s.RestoreManualBackup());
         Assert.False(s.Store.IsSealed);
         s.playerData.Money = 310;
         s.playerData.SaveMoney();

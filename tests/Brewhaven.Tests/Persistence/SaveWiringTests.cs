@@ -106,13 +106,18 @@ public class SaveWiringTests
     }
 
     [Fact]
-    public void AnUnreadableSaveWithoutABackupStartsOverInTheCafe()
+    public void AnUnreadableSaveWithoutABackupIsToldAndStartsOverInTheCafe()
     {
         using var game = new GameHarness();
         File.WriteAllBytes(StorePath(game), new byte[8192]);
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        Assert.True(game.Host.RunUntil(() => GameManager.GetInstance()?.IsSystemUIOpen() ?? false, 600));
         var gm = GameManager.GetInstance()!;
+        Assert.Equal("ChannelScene", game.ActiveScene);
+        Assert.Equal(SaveMath.Format(LocalizeUtility.GetLocalize(SaveTexts.SET_ASIDE_WITHOUT_BACKUP), SaveSystem.SAVE_FILE_NAME + ".broken"),
+            gm.systemUI!.dialog1Button!.titleText!.Value);
+        gm.systemUI.dialog1Button.OnClickButton1Sub();
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
         Assert.True(gm.isLoadDataSuccessful);
         Assert.False(gm.IsSystemUIOpen());
         Assert.Equal(0, gm.SaveSystem!.playerData.Money);
@@ -142,7 +147,7 @@ public class SaveWiringTests
     }
 
     [Fact]
-    public void ARestoreWithoutABackupSaysSoAndStillSkipsTheExitSave()
+    public void ARestoreWithoutABackupSaysSoAndTheGameSavesOn()
     {
         using var game = BootToCafe();
         var gm = GameManager.GetInstance()!;
@@ -152,10 +157,12 @@ public class SaveWiringTests
         Assert.Equal(LocalizeUtility.GetLocalize(89), gm.systemUI!.dialog1Button!.titleText!.Value);
         game.Host.TapNode("SystemCanvas/Dialog1/Panel/Button1");
         Assert.False(game.Host.Runtime.QuitRequested);
-        game.Host.Runtime.Quit();
+        Assert.False(gm.isPlayerLoadBackup);
+        game.Host.Pause();
 
         using var next = new SaveStore(StorePath(game));
-        Assert.Equal("none", next.GetString("NowCustomerIDsData", "none"));
+        Assert.StartsWith(",4", next.GetString("NowCustomerIDsData", "none"));
+        Assert.Equal(s.NowCustomerIDsData.Data, next.GetString("NowCustomerIDsData", "none"));
     }
 
     [Fact]

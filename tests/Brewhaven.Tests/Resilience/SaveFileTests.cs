@@ -101,6 +101,10 @@ public class SaveFileTests
         }
         else
         {
+            // The bytes are kept aside and a fresh café starts, once the player has read why.
+            Assert.True(w.Host.RunUntil(() => w.DialogOpen, 1500), "no message about the fresh start; now in " + w.Scene);
+            Assert.Contains(SaveSystem.SAVE_FILE_NAME + ".broken", gm.systemUI!.dialog1Button!.titleText!.Value);
+            gm.systemUI.dialog1Button.OnClickButton1Sub();
             Assert.True(w.Host.RunUntil(() => w.InCafe, 2000), "the café never opened; now in " + w.Scene);
             Assert.True(gm.isLoadDataSuccessful);
             w.AssertAmountsWithinLimits();

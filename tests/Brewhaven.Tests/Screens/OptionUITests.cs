@@ -265,6 +265,8 @@ public class OptionUITests
         Assert.False(File.Exists(cafe.Save.ManualBackupPath));
         cafe.TapDialog2First();
         Assert.True(File.Exists(cafe.Save.ManualBackupPath));
+        Assert.Equal(LocalizeUtility.GetLocalize(SaveTexts.MANUAL_BACKUP_DONE), cafe.Dialog1Text);
+        cafe.TapDialog1();
 
         cafe.Tap(SETUP + "Load");
         cafe.TapDialog2First();

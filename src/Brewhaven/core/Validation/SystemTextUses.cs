@@ -120,5 +120,15 @@ public static class SystemTextUses
         new(137, "quit question", none),
         new(138, "no money voucher held", none),
         new(141, "conservation item full, collect ×2 by advert", none),
+        new(SaveTexts.ANOTHER_COPY_RUNNING, "another copy of the game runs on this save", none),
+        new(SaveTexts.UNREADABLE, "the save cannot be read now", none),
+        new(SaveTexts.HELD_BY_ANOTHER_PROGRAM, "the save is held by another program", none),
+        new(SaveTexts.SET_ASIDE_WITHOUT_BACKUP, "damaged save kept aside, fresh start", new[] { "file name kept aside" }),
+        new(SaveTexts.CANNOT_SAVE, "saving does not work now", none),
+        new(SaveTexts.SAVING_AGAIN, "saving works again", none),
+        new(SaveTexts.MANUAL_BACKUP_DAMAGED, "manual backup damaged", none),
+        new(SaveTexts.MANUAL_BACKUP_DONE, "manual backup written", none),
+        new(SaveTexts.MANUAL_BACKUP_FAILED, "manual backup not written", none),
+        new(SaveTexts.MANUAL_BACKUP_NOT_PUT_BACK, "manual backup could not be put back", none),
     };
 }
