@@ -24,18 +24,21 @@ public sealed partial class SaveStore
                 throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, "the file is damaged (it is empty)");
             c = NewConnection(filePath, SqliteOpenMode.ReadWriteCreate);
             c.Open();
+            // A file is looked at before anything is changed in it: a damaged or foreign one keeps every byte.
+            bool hasTable = false;
+            if (existed)
+            {
+                var check = QuickCheck(c);
+                if (check != "ok") throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, $"the file is damaged ({check})");
+                hasTable = CheckTables(c);
+            }
             Execute(c, "PRAGMA journal_mode=WAL;");
             // In WAL mode NORMAL keeps every committed frame through a killed process; only a power cut may
             // lose the last commits, never the file.
             Execute(c, "PRAGMA synchronous=NORMAL;");
             // The log is folded into the file by the store's worker, never inside a frame's commit.
             Execute(c, "PRAGMA wal_autocheckpoint=0;");
-            if (existed)
-            {
-                var check = QuickCheck(c);
-                if (check != "ok") throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt, $"the file is damaged ({check})");
-            }
-            EnsureTable(c);
+            if (!hasTable) Execute(c, CREATE_TABLE);
             PrepareCommands(c);
             PrepareWriter(c);
             connection = c;
@@ -61,10 +64,11 @@ public sealed partial class SaveStore
     }
 
     /// <summary>
-    /// A new file gets the key table; a file with the table is checked for its shape; a file that holds other
-    /// tables belongs to something else and is never written into.
+    /// True when the file has the key table in the shape the store reads; false when it has no table at all
+    /// (a new file, which gets one). A file that holds other tables belongs to something else and is never
+    /// written into.
     /// </summary>
-    private void EnsureTable(SqliteConnection c)
+    private bool CheckTables(SqliteConnection c)
     {
         var tables = new List<string>();
         using (var cmd = c.CreateCommand())
@@ -73,16 +77,13 @@ public sealed partial class SaveStore
             using var reader = cmd.ExecuteReader();
             while (reader.Read()) tables.Add(reader.GetString(0));
         }
-        if (tables.Count == 0)
-        {
-            Execute(c, CREATE_TABLE);
-            return;
-        }
+        if (tables.Count == 0) return false;
         if (!tables.Contains("kv"))
             throw new SaveStoreException(filePath, SaveStoreErrorKind.Corrupt,
                 $"the file is not a save (it holds the table(s) {string.Join(", ", tables)}, not the key table)");
         // The columns the store reads and writes; a later version's table with other columns fails here.
         Execute(c, "SELECT key, type, value FROM kv LIMIT 0;");
+        return true;
     }
 
     private void PrepareCommands(SqliteConnection c)

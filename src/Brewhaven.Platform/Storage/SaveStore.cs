@@ -249,7 +249,7 @@ public sealed partial class SaveStore : IDisposable
         pending.Put(key, value);
         // Writes after this frame's own commit (a later frame-end handler) go out at once, not with the next frame.
         bool batching = runtime != null && runtime.InFrame && closedFrame != Time.FrameCount;
-        if (!batching) Commit();
+        if (!batching) Commit(force: false);
     }
 
     private void CommitFrame()

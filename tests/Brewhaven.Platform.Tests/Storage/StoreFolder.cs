@@ -30,6 +30,9 @@ internal sealed class StoreFolder : IDisposable
         return v is DBNull ? null : v;
     }
 
+    /// <summary>The value another process reads now, failing clearly when the file has no table yet.</summary>
+    public object? PeekCommitted(string key) => Peek(StorePath, key);
+
     public static SqliteConnection Connect(string path)
     {
         var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
