@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Numerics;
 using Brewhaven;
 using Brewhaven.Platform;
+using Brewhaven.Platform.Storage;
 
 // Headless figures of the café under load: 20 customers walking, the dog and a carton on the floor.
 //   steady state  managed bytes allocated per frame and update time per frame (without drawing, then with
 //                 the recording renderer counting what a frame would draw)
 //   one hour      an hour of play with a scripted player (serves a customer every second or two, opens the
-//                 cartons, takes the advertisement offers, fights the bosses in the stamina game), stepped at
-//                 60 frames a second
+//                 cartons, takes the advertisement offers, fights the bosses in the stamina game, looks at the
+//                 options every five minutes), stepped at 60 frames a second; bytes per frame over every frame
+//                 of it, the save's commits (count, bytes, slowest) and its backup copies (main thread, worker)
 //   memory        the process's peak working set over the whole run and the managed heap at its end
 // Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour]
 int frames = 600;
@@ -19,6 +21,7 @@ for (int i = 0; i < args.Length; i++)
     if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var f)) frames = f;
     if (args[i] == "--hour-frame-rate" && i + 1 < args.Length && int.TryParse(args[i + 1], out var r)) hourFrameRate = Math.Clamp(r, 10, 240);
     if (args[i] == "--no-hour") runHour = false;
+    if (args[i] == "--alloc-types") AllocationSampler.Start();
 }
 
 var dataDir = Path.Combine(Path.GetTempPath(), "brewhaven-bench-" + Environment.ProcessId);
@@ -135,9 +138,23 @@ static void SimulateHour(HeadlessHost host, int frameRate)
     int battles = 0, battlesWon = 0, nextBattleTap = 0;
     bool battleWon = false;
     var centre = new Vector2(360, 640);
+    var store = save.Store;
+    long commitsBefore = store.Stats.Commits, commitBytesBefore = store.Stats.CommitBytes, commitTicksBefore = store.Stats.CommitTicks;
+    long backupsBefore = store.Stats.BackupsWritten, requestsBefore = store.Stats.BackupRequests;
+    store.Stats.ResetSlowest();
+    int switches = 0;
+    double worstFrame = 0;
+    long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     var sw = Stopwatch.StartNew();
     for (int frame = 0; frame < total; frame++)
     {
+        // Every five minutes the player looks at the options and comes back: each switch asks for a backup copy.
+        if (frame % (300 * frameRate) == 150 * frameRate && battleStateIsIdle(pk) && !gm.IsSystemUIOpen())
+        {
+            main.OpenUI(UIState.eOptionUI);
+            main.OpenUI(UIState.eCharacterUI);
+            switches += 2;
+        }
         var battleState = pk?.State ?? PKState.Null;
         if (gm.IsSystemUIOpen())
         {
@@ -208,7 +225,9 @@ static void SimulateHour(HeadlessHost host, int frameRate)
                 }
             }
         }
+        long frameStart = Stopwatch.GetTimestamp();
         host.Step(1, dt);
+        worstFrame = Math.Max(worstFrame, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         if (lastBattleState != PKState.Null && (pk?.State ?? PKState.Null) == PKState.Null)
         {
             battles++;
@@ -224,12 +243,22 @@ static void SimulateHour(HeadlessHost host, int frameRate)
         cartonWasShown = shown;
     }
     sw.Stop();
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    store.WaitForBackground();
+    var st = store.Stats;
+    long commits = st.Commits - commitsBefore;
     Console.WriteLine($"-- one hour of play, {total} frames of {dt * 1000:0.##} ms");
+    Console.WriteLine($"bytes/frame      {allocated / (double)total:0.##} over the whole hour, every frame ({allocated} bytes in total)");
+    Console.WriteLine($"save commits     {commits} ({(st.CommitBytes - commitBytesBefore) / (double)Math.Max(1, commits):0.##} bytes each), mean {StoreStats.Milliseconds(st.CommitTicks - commitTicksBefore) / Math.Max(1, commits):0.000} ms, slowest {StoreStats.Milliseconds(st.SlowestCommitTicks):0.000} ms, {st.SlowCommits} over 0.5 ms");
+    Console.WriteLine($"backup copies    {st.BackupsWritten - backupsBefore} written for {st.BackupRequests - requestsBefore} requests ({switches} of the switches by the bench's player, the rest the game's own); main thread per request at most {StoreStats.Milliseconds(st.SlowestRequestTicks):0.000} ms, the copy itself (worker) at most {StoreStats.Milliseconds(st.SlowestBackupTicks):0.000} ms");
+    Console.WriteLine($"slowest frame    {worstFrame:0.000} ms (the whole frame, the save included)");
     Console.WriteLine($"wall time        {sw.Elapsed.TotalSeconds:0.00} s");
     Console.WriteLine($"player           served {served}, opened {cartons} of {cartonsShown} cartons, {dogs} of {dogVisits} dog visits, {offers} ad offers, {dialogs} dialogs confirmed");
     Console.WriteLine($"boss battles     {battles} fought to the end, {battlesWon} won{(pk != null && pk.State != PKState.Null ? $", one still on ({pk.State})" : "")}");
     Console.WriteLine($"café             level {save.playerData.Level}, money +{save.playerData.Money - moneyBefore}, {floor.GetCurrentCustomerCount()} customers now");
 }
+
+static bool battleStateIsIdle(CustomerPKSystem? pk) => (pk?.State ?? PKState.Null) == PKState.Null;
 
 // Peak over the whole run (boot, warm-up, steady state, the hour), and the managed heap as it is now.
 static void ReportMemory()
@@ -263,5 +292,39 @@ static void ConfirmDialog(HeadlessHost host, float dt)
         host.Step(1, dt);
         host.Release();
         return;
+    }
+}
+
+// With --alloc-types: the runtime's allocation samples (one about every 100 KB) counted by type, to find who allocates.
+sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+{
+    private static AllocationSampler? instance;
+    private readonly Dictionary<string, int> byType = new();
+
+    public static void Start()
+    {
+        instance = new AllocationSampler();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => instance.Report();
+    }
+
+    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    {
+        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick") || e.Payload == null) return;
+        int at = e.PayloadNames!.IndexOf("TypeName");
+        var type = at >= 0 ? e.Payload[at]?.ToString() ?? "?" : "?";
+        lock (byType) byType[type] = byType.GetValueOrDefault(type) + 1;
+    }
+
+    private void Report()
+    {
+        Console.WriteLine("-- allocation samples by type (about 100 KB each)");
+        lock (byType)
+            foreach (var (type, n) in byType.OrderByDescending(kv => kv.Value).Take(15)) Console.WriteLine($"{n,6}  {type}");
     }
 }

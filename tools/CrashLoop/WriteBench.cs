@@ -10,7 +10,10 @@ namespace Brewhaven.CrashLoop;
 ///               the cost per key is the frame's time minus that of an empty frame, divided by k
 ///   outside     one write outside any frame (its own transaction)
 ///   reads       one read of a present key
-///   backup      one backup copy (what every screen switch of the café makes)
+///   backup      one backup copy made on the calling thread, and what a screen switch costs its frame (the
+///               request; the copy runs on the store's worker)
+///   bytes       managed bytes per frame with one write a frame
+///   held        200 frames of one write each while another connection holds the file's write lock
 /// </summary>
 internal static class WriteBench
 {
@@ -65,13 +68,46 @@ internal static class WriteBench
         Console.WriteLine($"  a read                          median {reads.Median,8:0.0} µs   mean {reads.Mean,8:0.0} µs   p99 {reads.P99,8:0.0} µs");
         bool allMade = true;
         var backups = Timed(Math.Max(20, frames / 20), _ => allMade &= store.CreateBackup());
-        Console.WriteLine($"  a backup copy (screen switch)   median {backups.Median,8:0.0} µs   mean {backups.Mean,8:0.0} µs   p99 {backups.P99,8:0.0} µs");
+        Console.WriteLine($"  a backup copy, on this thread   median {backups.Median,8:0.0} µs   mean {backups.Mean,8:0.0} µs   p99 {backups.P99,8:0.0} µs");
+        // What a screen switch costs the frame: the request; the copy runs on the store's worker.
+        var requests = Timed(Math.Max(20, frames / 20), _ =>
+        {
+            allMade &= store.RequestBackup();
+            host.Step();
+        });
+        store.WaitForBackground();
+        Console.WriteLine($"  a screen switch's backup (frame) median {requests.Median,7:0.0} µs   mean {requests.Mean,8:0.0} µs   p99 {requests.P99,8:0.0} µs   copy on the worker at most {StoreStats.Milliseconds(store.Stats.SlowestBackupTicks),6:0.0} ms");
+        writer.PerFrame = 1;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"  bytes per committing frame      {bytes / (double)frames,8:0.##} (one write a frame, {frames} frames)");
         if (!allMade || store.LastError != null)
         {
             Console.Error.WriteLine("writebench: the store reported an error: " + store.LastError);
             return 1;
         }
+        HeldElsewhere(host, store, writer);
         return sink == int.MinValue ? 1 : 0;
+    }
+
+    /// <summary>200 frames of one write each while another program holds the file's write lock.</summary>
+    private static void HeldElsewhere(HeadlessHost host, SaveStore store, BenchWriter writer)
+    {
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store.FilePath};Pooling=False");
+        holder.Open();
+        using (var cmd = holder.CreateCommand())
+        {
+            cmd.CommandText = "BEGIN IMMEDIATE; UPDATE kv SET value = value WHERE key = 'none';";
+            cmd.ExecuteNonQuery();
+        }
+        writer.PerFrame = 1;
+        var frames = Timed(200, _ => host.Step());
+        Console.WriteLine($"  200 frames, file held elsewhere total {frames.Mean * 200 / 1000,8:0.0} ms   slowest frame {frames.Max / 1000,6:0.00} ms   writes held {store.PendingWrites}");
+        holder.Dispose();
+        writer.PerFrame = 0;
+        Thread.Sleep(SaveStore.RetryInterval + TimeSpan.FromMilliseconds(50));
+        host.Step();
     }
 
     private readonly record struct Stats(double Median, double Mean, double P99, double Max);

@@ -60,7 +60,7 @@ public sealed partial class SaveStore
     {
         var db = connection!.Handle!;
         BeforeWrite?.Invoke(filePath);
-        Step(db, beginStatement!, "the writes cannot start");
+        Step(db, beginStatement!, "the writes cannot start", null);
         try
         {
             for (int i = 0; i < pending.Count; i++)
@@ -70,7 +70,7 @@ public sealed partial class SaveStore
                 if (v.IsDelete)
                 {
                     raw.sqlite3_bind_text(deleteStatement!, 1, key);
-                    Step(db, deleteStatement!, "a key cannot be deleted");
+                    Step(db, deleteStatement!, "cannot be deleted", pending.KeyAt(i));
                     continue;
                 }
                 var stmt = upsertStatement!;
@@ -88,9 +88,9 @@ public sealed partial class SaveStore
                         raw.sqlite3_bind_blob(stmt, 3, new ReadOnlySpan<byte>(v.Blob, 0, v.Length));
                         break;
                 }
-                Step(db, stmt, $"the key \"{pending.KeyAt(i)}\" cannot be written");
+                Step(db, stmt, "cannot be written", pending.KeyAt(i));
             }
-            Step(db, commitStatement!, $"{pending.Count} write(s) cannot be committed");
+            Step(db, commitStatement!, "cannot be committed", null);
         }
         catch
         {
@@ -104,14 +104,15 @@ public sealed partial class SaveStore
         }
     }
 
-    private void Step(sqlite3 db, sqlite3_stmt stmt, string what)
+    /// <summary>Runs a statement once; the failure's words are put together only when it fails.</summary>
+    private void Step(sqlite3 db, sqlite3_stmt stmt, string what, string? key)
     {
         int rc = raw.sqlite3_step(stmt);
         raw.sqlite3_reset(stmt);
         raw.sqlite3_clear_bindings(stmt);
         if (rc == raw.SQLITE_DONE || rc == raw.SQLITE_ROW) return;
         var e = new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc, raw.sqlite3_extended_errcode(db));
-        throw Failure(e, what);
+        throw Failure(e, key != null ? $"the key \"{key}\" {what}" : $"{pending.Count} write(s) {what}");
     }
 
     private ReadOnlySpan<byte> KeyBytes(string key)

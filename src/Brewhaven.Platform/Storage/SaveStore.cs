@@ -274,6 +274,7 @@ public sealed partial class SaveStore : IDisposable
         // After a failure the disk is asked again only now and then, so a refusing disk costs the frame nothing.
         if (!force && IsFailing && Environment.TickCount64 < retryAt) return false;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             Open();
@@ -301,7 +302,7 @@ public sealed partial class SaveStore : IDisposable
         }
         finally
         {
-            Stats.AddCommit(System.Diagnostics.Stopwatch.GetTimestamp() - started);
+            Stats.AddCommit(System.Diagnostics.Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
     }
 
@@ -364,11 +365,30 @@ public sealed class StoreStats
     /// <summary>Worker time of the slowest backup copy, off the main thread.</summary>
     public long SlowestBackupTicks { get; internal set; }
 
-    internal void AddCommit(long ticks)
+    /// <summary>Managed bytes the commits allocated, all told.</summary>
+    public long CommitBytes { get; private set; }
+
+    /// <summary>Commits that took the main thread longer than half a millisecond.</summary>
+    public long SlowCommits { get; private set; }
+
+    private static readonly long HalfMillisecond = System.Diagnostics.Stopwatch.Frequency / 2000;
+
+    internal void AddCommit(long ticks, long bytes)
     {
         Commits++;
+        if (ticks > HalfMillisecond) SlowCommits++;
+        CommitBytes += bytes;
         CommitTicks += ticks;
         if (ticks > SlowestCommitTicks) SlowestCommitTicks = ticks;
+    }
+
+    /// <summary>Starts the slowest figures afresh (a benchmark's window).</summary>
+    public void ResetSlowest()
+    {
+        SlowestCommitTicks = 0;
+        SlowCommits = 0;
+        SlowestRequestTicks = 0;
+        SlowestBackupTicks = 0;
     }
 
     internal void AddRequest(long ticks)
