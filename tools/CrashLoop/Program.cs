@@ -48,8 +48,8 @@ namespace Brewhaven.CrashLoop
             "  --jobs J      workers running side by side, each on its own save folder (default: two thirds of the cores, at most 12)\n" +
             "  --min-ms A, --max-ms B   a worker is killed A … B ms after its café is up (default 50 … 800)\n" +
             "  --bench-writes  measures the save store's cost per written key instead (--frames F per case, default 2000)\n" +
-            "  --fault writes-after-commit   self-test: the workers write the frame's counter after the store's\n" +
-            "                end-of-frame commit, which the loop must report as lost values\n" +
+            "  --fault journal-held-writes   self-test: the disk refuses every other commit and the workers journal\n" +
+            "                the held writes as if they were in the file, which the loop must report as lost values\n" +
             "  --check       checks the save in DIR against the journal FILE once (a folder kept with --keep)";
 
         public int Runs = 1000;
@@ -93,8 +93,8 @@ namespace Brewhaven.CrashLoop
                     default: throw new ArgumentException($"unknown option \"{a}\"");
                 }
             }
-            if (o.Fault != null && o.Fault != CrashLoop.Worker.FAULT_WRITES_AFTER_COMMIT)
-                throw new ArgumentException($"unknown fault \"{o.Fault}\" (there is {CrashLoop.Worker.FAULT_WRITES_AFTER_COMMIT})");
+            if (o.Fault != null && o.Fault != CrashLoop.Worker.FAULT_JOURNAL_HELD_WRITES)
+                throw new ArgumentException($"unknown fault \"{o.Fault}\" (there is {CrashLoop.Worker.FAULT_JOURNAL_HELD_WRITES})");
             if (o.MaxMs < o.MinMs) throw new ArgumentException("--max-ms is below --min-ms");
             if ((o.Worker || o.CheckOnly) && (o.Data == null || o.Journal == null))
                 throw new ArgumentException((o.Worker ? "a worker" : "--check") + " needs --data and --journal");

@@ -16,10 +16,10 @@ internal static class Worker
     private const double MAX_SECONDS = 120;
 
     /// <summary>
-    /// Self-test of the loop: the fingerprint is written from a frame-end handler that runs after the store's
-    /// commit, so it waits in an open transaction until the next frame. The checks must catch that.
+    /// Self-test of the loop: the disk refuses every other commit, so the store holds those frames' writes in
+    /// memory, and the worker journals them anyway as if they were in the file. The checks must catch that.
     /// </summary>
-    public const string FAULT_WRITES_AFTER_COMMIT = "writes-after-commit";
+    public const string FAULT_JOURNAL_HELD_WRITES = "journal-held-writes";
 
     public static int Run(Options o)
     {
@@ -68,10 +68,14 @@ internal static class Worker
         GameObject.DontDestroyOnLoad(writerObject);
         var writer = writerObject.AddComponent<Writer>();
         writer.Init(save, new Random(o.Seed ^ 0x5bd1e995), values[Journal.COUNTER], values[Journal.SUM]);
-        if (o.Fault == FAULT_WRITES_AFTER_COMMIT)
+        bool journalHeld = o.Fault == FAULT_JOURNAL_HELD_WRITES;
+        if (journalHeld)
         {
-            writer.FingerprintInUpdate = false;
-            host.Runtime.FrameEnded += writer.WriteFingerprint;
+            int commits = 0;
+            store.BeforeWrite = _ =>
+            {
+                if (++commits % 2 == 0) throw new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13);
+            };
         }
 
         using var journal = new FileStream(o.Journal!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1, FileOptions.None);
@@ -90,7 +94,9 @@ internal static class Worker
                 err.WriteLine("error: the game quit by itself");
                 return 6;
             }
-            // The frame has ended: its writes are committed. Only now may the journal name it.
+            // The frame has ended: its writes are committed, unless the disk refused them and the store holds
+            // them for the next try. Only a frame whose writes are all in the file may be named by the journal.
+            if (store.PendingWrites > 0 && !journalHeld) continue;
             Append(journal, Journal.Line(Time.FrameCount, Journal.Read(store, clickIds)));
         }
         err.WriteLine("error: the worker was never killed");
@@ -172,8 +178,6 @@ internal sealed class Writer : Component
     private long counter, sum;
     private int screenFrames = -1;
 
-    public bool FingerprintInUpdate = true;
-
     public void Init(SaveSystem saveSystem, Random random, long startCounter, long startSum)
     {
         save = saveSystem;
@@ -225,10 +229,10 @@ internal sealed class Writer : Component
                 floor.AddRandomIDCustomer();
         }
 
-        if (FingerprintInUpdate) WriteFingerprint();
+        WriteFingerprint();
     }
 
-    public void WriteFingerprint()
+    private void WriteFingerprint()
     {
         sum += Journal.Delta(counter);
         store.SetLong(Journal.KEY_SUM, sum);

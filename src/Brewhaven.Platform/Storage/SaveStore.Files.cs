@@ -200,6 +200,8 @@ public sealed partial class SaveStore
     public bool RestoreBackup()
     {
         if (disposed) return false;
+        // The worker may be writing the copy right now: let it finish before the copy is judged.
+        StopBackground();
         if (!IsUsableStore(BackupPath, out var reason))
         {
             if (BackupExists()) Log.Error($"{Path.GetFileName(BackupPath)}: the backup copy cannot be used ({reason})");

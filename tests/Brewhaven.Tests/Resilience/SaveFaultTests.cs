@@ -227,6 +227,28 @@ public class SaveFaultTests
         w.AssertDidNotCrash();
     }
 
+    [Fact]
+    public void ADataFolderThatIsAFileIsToldAtOnceAndTheCafePlaysOn()
+    {
+        using var w = new Watched();
+        Directory.Delete(w.Game.DataDir, true);
+        File.WriteAllText(w.Game.DataDir, "not a folder");
+        try
+        {
+            w.Game.Boot();
+            Assert.True(w.Host.RunUntil(() => w.InCafe, 2000), "no café; now in " + w.Scene);
+            Assert.True(w.Host.RunUntil(() => w.DialogOpen, 120), "the player was not told that nothing is saved");
+            Assert.Equal(LocalizeUtility.GetLocalize(SaveTexts.CANNOT_SAVE), w.Gm.systemUI!.dialog1Button!.titleText!.Value);
+            Assert.True(w.Save.Store.IsFailing);
+            w.AssertDidNotCrash();
+        }
+        finally
+        {
+            File.Delete(w.Game.DataDir);
+            Directory.CreateDirectory(w.Game.DataDir);
+        }
+    }
+
     private sealed class Undo(Action undo) : IDisposable
     {
         public void Dispose() => undo();
