@@ -103,7 +103,7 @@ internal static class WriteBench
         }
         writer.PerFrame = 1;
         var frames = Timed(200, _ => host.Step());
-        Console.WriteLine($"  200 frames, file held elsewhere total {frames.Mean * 200 / 1000,8:0.0} ms   slowest frame {frames.Max / 1000,6:0.00} ms   writes held {store.PendingWrites}");
+        Console.WriteLine($"  200 frames, file held elsewhere total {frames.Mean * 200 / 1000,8:0.000} ms   slowest frame {frames.Max,8:0.0} µs   writes held {store.PendingWrites}");
         holder.Dispose();
         writer.PerFrame = 0;
         Thread.Sleep(SaveStore.RetryInterval + TimeSpan.FromMilliseconds(50));
