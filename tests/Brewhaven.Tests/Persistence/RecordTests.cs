@@ -83,6 +83,7 @@ public class RecordTests
             ["LotteryTimeDataCompleteTime"] = D, ["LotteryTimeDataCount"] = I, ["TutorialDataTutorialState"] = I,
             ["BgmMute"] = B, ["SoundMute"] = B, ["PreviousLoginTime"] = D, ["CumulativeLoginDays"] = I,
             ["ConservationDataPlacedAnimalsPlacedAnimals"] = A, ["ConservationDataPlacedAnimalsPreviousProduceTime"] = L,
+            ["ConservationDataPlacedAnimalsPreviousProduceTimeUtc"] = L,
             ["ConservationDataPlacedAnimalsSpeedUpTimes"] = I, ["ConservationDataPlacedAnimalsNextTimeSpeedUpTimeAdd"] = L,
             ["CooperationData1HomePageCakeGot"] = B,
         };
