@@ -114,4 +114,27 @@ public class ScenarioTests
         w.Host.Step(120);
         w.AssertDidNotCrash();
     }
+
+    [Theory]
+    [InlineData("@wait")]
+    [InlineData("@bgx cafe_day")]
+    public void ABrokenOpeningStoryIsNamedAndTheNewPlayerIsNeverShownAnEmptyStoryScene(string line)
+    {
+        using var content = new ContentCopy();
+        int lineNo = WriteUnderLabel(content, GameManager.START_STORY_LABEL, line);
+        using var w = new Watched(content.Root, tutorial: true);
+        w.Game.Boot();
+        var scenes = new HashSet<string>();
+        for (int i = 0; i < 3000 && !(w.Scene == "TutorialScene" && !GameManager.GetInstance()!.IsLoading()); i++)
+        {
+            w.Host.Step();
+            scenes.Add(w.Scene);
+        }
+        Assert.Equal("TutorialScene", w.Scene);
+        Assert.DoesNotContain(GameManager.AVG_SCENE, scenes);
+        w.AssertLogged($"Error: {FILE}:{lineNo}: ");
+        w.AssertLogged($"Error: Story: the opening story *{GameManager.START_STORY_LABEL} is not loaded");
+        w.Host.Step(120);
+        w.AssertDidNotCrash();
+    }
 }
