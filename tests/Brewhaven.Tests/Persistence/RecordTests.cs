@@ -76,7 +76,7 @@ public class RecordTests
         {
             ["Money"] = I, ["Level"] = I, ["LevelExp"] = I, ["HPLevel"] = I, ["EloquenceLevel"] = I,
             ["ApologizeLevel"] = I, ["ApologizeExp"] = I, ["IsTraining"] = I, ["NowClerkID"] = I,
-            ["NowClerkClothIndex"] = I, ["NowDecorationID"] = I, ["OffLineDateTime"] = D, ["FirstHiredTalk"] = B,
+            ["NowClerkClothIndex"] = I, ["NowDecorationID"] = I, ["OffLineDateTime"] = D, ["OffLineDateTimeUtc"] = L, ["FirstHiredTalk"] = B,
             ["IsCaredForUs"] = B, ["CustomerInput"] = I,
             ["ItemData_CatMoney"] = I, ["ItemData_Kanban"] = I, ["ItemData_Cake"] = I, ["ItemData_CoffeeBeans"] = I,
             ["ItemData_ThousandMoney"] = I, ["TrainingCompleteTimeData"] = D, ["NowCustomerIDsData"] = S,
