@@ -53,6 +53,7 @@ public class ScenarioTests
         w.Host.Step(60);
         Assert.True(w.InCafe, "now in " + w.Scene);
         Assert.True(engine.IsScenarioEnded);
+        w.AssertLogged("Error: Story: episode *LvEvent2 is not loaded");
         w.Tour();
 
         // The next level's episode still plays and leads back.
