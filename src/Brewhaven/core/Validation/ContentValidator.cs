@@ -90,7 +90,7 @@ public static class ContentValidator
         return $"error: {finding.File}:{line}: ID {id} [{finding.Rule}]: {finding.Message}";
     }
 
-    // The key the finding is about, when its message starts with it ("exp 0 …").
+    // The key the finding is about, when its message starts with it ("exp is 0 …").
     private static string? KeyNamed(ContentFinding finding)
     {
         int space = finding.Message.IndexOf(' ');
