@@ -56,7 +56,7 @@ public class ConservationData : ISaveData
                 PlacedAnimals = new HashSet<int>(Load(KEY_PLACED_ANIMALS, Array.Empty<int>()));
                 PreviousProduceTime = SaveMath.ClampTicks(Load(KEY_PREVIOUS_PRODUCE_TIME, now));
                 long fromLocal = SaveMath.ClampTicks(PreviousProduceTime - Owner.ZoneOffsetTicks);
-                PreviousProduceTimeUtc = SaveMath.ClampTicks(Load(KEY_PREVIOUS_PRODUCE_TIME_UTC, fromLocal));
+                PreviousProduceTimeUtc = Owner.UtcOf(PreviousProduceTime, Load(KEY_PREVIOUS_PRODUCE_TIME_UTC, fromLocal));
                 SpeedUpTimes = Math.Max(0, Load(KEY_SPEED_UP_TIMES, SPEED_UP_TIMES_DEFAULT));
                 NextTimeSpeedUpTimeAdd = SaveMath.ClampTicks(Load(KEY_NEXT_TIME_SPEED_UP_TIME_ADD, now));
             }

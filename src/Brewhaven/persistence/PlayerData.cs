@@ -112,7 +112,7 @@ public class PlayerData : ISaveData
             LoadClerkClothIndex();
             NowDecorationID = ValidId(Load(KEY_NOW_DECORATION_ID, 1), LayoutPreset.Length);
             OffLineDateTime = Load(KEY_OFF_LINE_DATE_TIME, Owner.Now);
-            offLineUtcTicks = SaveMath.ClampTicks(Load(KEY_OFF_LINE_DATE_TIME_UTC, offLineUtcTicks));
+            offLineUtcTicks = Owner.UtcOf(OffLineDateTime.Ticks, Load(KEY_OFF_LINE_DATE_TIME_UTC, offLineUtcTicks));
             FirstHiredTalk = Load(KEY_FIRST_HIRED_TALK, false);
             IsCaredForUs = Load(KEY_IS_CARED_FOR_US, false);
             CustomerInput = Load(KEY_CUSTOMER_INPUT, 0);

@@ -254,4 +254,25 @@ public class RecordTests
         Assert.Equal(new[] { 0, 0 }, s.clerksData[1].LoveExps);
         Assert.Equal(new[] { 0, 0 }, f.Restart().clerksData[1].LoveExps);
     }
+
+    [Theory]
+    // The local moment moved by an hour (a zone change since): the universal moment saved with it stands.
+    [InlineData(-1, 0)]
+    // Moved by days: a build that kept only the local moment wrote it; the universal one is taken from it.
+    [InlineData(-72, -72)]
+    public void AMomentKeptInBothTimesIsReadFromItsUniversalTimeUnlessOnlyTheLocalOneMoved(int localHours, int utcHoursRead)
+    {
+        using var f = new SaveFixture();
+        f.System.playerData.SaveOffLineDateTime();
+        f.System.ConservationData.SavePreviousProduceTime(SaveFixture.START.Ticks);
+        long moved = SaveFixture.START.AddHours(localHours).Ticks;
+        f.Poke("OffLineDateTime", StoreValueType.DateTime, moved);
+        f.Poke("ConservationDataPlacedAnimalsPreviousProduceTime", StoreValueType.Long, moved);
+
+        var s = f.Restart();
+        // The fixture's clock keeps local and universal time equal.
+        long expected = SaveFixture.START.AddHours(utcHoursRead).Ticks;
+        Assert.Equal(expected, s.playerData.OffLineDateTimeUtc.Ticks);
+        Assert.Equal(expected, s.ConservationData.PreviousProduceTimeUtc);
+    }
 }
