@@ -7,5 +7,6 @@ public sealed class SystemClock : IClock
     private readonly long start = Stopwatch.GetTimestamp();
 
     public DateTime Now => DateTime.Now;
+    public DateTime UtcNow => DateTime.UtcNow;
     public double Monotonic => (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
 }

@@ -257,12 +257,15 @@ public class TimeSystem : IGameSystem, IUpdatable
 
     // ---- time away ------------------------------------------------------------------------------
 
-    /// <summary>Seconds since the saved offline moment; a clock set back still gives a positive span.</summary>
+    /// <summary>
+    /// Seconds since the saved offline moment, in universal time (a daylight-saving change while away does not
+    /// count); a clock set back still gives a positive span.
+    /// </summary>
     public double GetOffLineSeconds()
     {
         var save = GameManager.GetInstance()?.SaveSystem;
         if (save == null) return 0;
-        return Tools.CompareDateTimeToSeconds(save.Now, save.playerData.OffLineDateTime);
+        return Tools.CompareDateTimeToSeconds(save.UtcNow, save.playerData.OffLineDateTimeUtc);
     }
 
     /// <summary>One customer per full minute away, never beyond the café's offline limit.</summary>

@@ -9,10 +9,11 @@ namespace Brewhaven;
 /// animal places.
 /// </summary>
 /// <remarks>
-/// <see cref="ConservationData.PreviousProduceTime"/> is the moment up to which production has been credited.
-/// The per-minute step and the catch-up both move it by exactly the minutes they credit, so no span of time is
-/// credited twice and the part of a minute not yet credited is kept. After the clock is moved back the catch-up
-/// credits nothing until the clock passes that moment again; the minutes played meanwhile still produce.
+/// <see cref="ConservationData.PreviousProduceTimeUtc"/> is the moment up to which production has been credited,
+/// in universal time so that a daylight-saving change does not shorten or lengthen an absence. The per-minute
+/// step and the catch-up both move it by exactly the minutes they credit, so the part of a minute not yet
+/// credited is kept. A moment ahead of the clock (the clock was set back) is taken back to now by the next
+/// catch-up: that catch-up credits nothing, and time away from then on counts again.
 /// </remarks>
 public sealed class ConservationDataAgent
 {
@@ -180,6 +181,8 @@ public sealed class ConservationDataAgent
     }
 
     internal long NowTicks => saveSystem.Now.Ticks;
+
+    private long UtcNowTicks => saveSystem.UtcNow.Ticks;
     internal int Money => saveSystem.playerData.Money;
     internal int CatMoney => saveSystem.itemData.catMoney;
     internal int PlayerLevel => saveSystem.playerData.Level;
@@ -279,16 +282,23 @@ public sealed class ConservationDataAgent
     /// </summary>
     public void CalculateResourcesSincePreviousTime()
     {
-        long previous = saveData.PreviousProduceTime;
-        long elapsed = NowTicks - previous;
-        if (elapsed < 0) return;
+        long now = UtcNowTicks;
+        long previous = saveData.PreviousProduceTimeUtc;
+        long elapsed = now - previous;
+        if (elapsed < 0)
+        {
+            // Credited past the clock: waiting for the clock to catch up would credit no absence until then.
+            saveData.SavePreviousProduceTimeUtc(now);
+            previous = now;
+            elapsed = 0;
+        }
         long minutes = elapsed / resourceProducingTimerIntervalTicks;
         if (minutes >= 1)
         {
             foreach (var (product, amount) in GetProduction(minutes))
                 if (TryGetItemDataAgentByProduct(product, out var item)) item!.AddResources(amount);
             long credited = ConservationMath.MultiplySaturated(minutes, resourceProducingTimerIntervalTicks);
-            saveData.SavePreviousProduceTime(ConservationMath.AddTicksClamped(previous, credited));
+            saveData.SavePreviousProduceTimeUtc(ConservationMath.AddTicksClamped(previous, credited));
             elapsed -= credited;
         }
         resourcesProducingTimer.ResetCurrentInterval();
@@ -305,7 +315,7 @@ public sealed class ConservationDataAgent
         {
             if (TryGetItemDataAgentByProduct(product, out var item) && !item!.IsBuilding) item.AddResources(amount);
         }
-        saveData.SavePreviousProduceTime(ConservationMath.AddTicksClamped(saveData.PreviousProduceTime, resourceProducingTimerIntervalTicks));
+        saveData.SavePreviousProduceTimeUtc(ConservationMath.AddTicksClamped(saveData.PreviousProduceTimeUtc, resourceProducingTimerIntervalTicks));
     }
 
     /// <summary>What the placed animals produce in <paramref name="power"/> minutes, by product (never negative, at most int.MaxValue).</summary>

@@ -28,7 +28,11 @@ public sealed class ConservationItemDataAgent
         this.saveData = saveData;
         TryUpdateCurrentLevelPreset();
         buildingTimer = new MonoTimer(levelUpTimerInterval, true);
-        buildingTimer.OnElapsed += remaining => OnTimerElapsed?.Invoke(remaining);
+        buildingTimer.OnElapsed += remaining =>
+        {
+            if (remaining > WholeUpgradeTicks && CapToWholeUpgrade()) remaining = TimeLeftTicks;
+            OnTimerElapsed?.Invoke(remaining);
+        };
         buildingTimer.OnCompleted += () =>
         {
             if (!resettingTimer) OnTimerCompleted?.Invoke();
@@ -70,7 +74,9 @@ public sealed class ConservationItemDataAgent
     public bool IsTimeUp => IsBuilding && owner.NowTicks >= saveData.CompleteTime;
 
     /// <summary>Ticks until the running upgrade ends; 0 when it is up or nothing runs.</summary>
-    public long TimeLeftTicks => IsBuilding ? Math.Max(0, saveData.CompleteTime - owner.NowTicks) : 0;
+    public long TimeLeftTicks => IsBuilding ? Math.Clamp(saveData.CompleteTime - owner.NowTicks, 0, WholeUpgradeTicks) : 0;
+
+    private long WholeUpgradeTicks => ConservationMath.MinutesToTicks(TimeCostMins);
 
     /// <summary>Money to start the upgrade to the next level; a negative table value costs nothing.</summary>
     public int CoinCost => Math.Max(0, currentLevelPreset?.CoinCost ?? 0);
@@ -125,6 +131,7 @@ public sealed class ConservationItemDataAgent
     public void UpdateTimerStatus()
     {
         if (!IsBuilding) return;
+        CapToWholeUpgrade();
         ResetTimer();
         // An end already past is reported by the first step, when the screens listen.
         buildingTimer.Start();
@@ -327,6 +334,20 @@ public sealed class ConservationItemDataAgent
         }
         buildingTimer.Start();
         OnTimerElapsed?.Invoke(left);
+    }
+
+    /// <summary>
+    /// A running upgrade never has longer to go than the whole upgrade takes: after the clock is set back its end
+    /// would otherwise be as far off as the clock moved. True when the end was brought in (and saved).
+    /// </summary>
+    private bool CapToWholeUpgrade()
+    {
+        if (!IsBuilding) return false;
+        long latest = ConservationMath.AddTicksClamped(owner.NowTicks, WholeUpgradeTicks);
+        if (saveData.CompleteTime <= latest) return false;
+        saveData.SaveCompleteTime(new DateTime(latest));
+        ResetTimer();
+        return true;
     }
 
     private void ResetTimer()

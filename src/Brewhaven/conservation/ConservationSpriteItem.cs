@@ -56,6 +56,8 @@ public class ConservationSpriteItem : ConservationSpriteBase
             return;
         }
         var now = Now;
+        // An offer taken "later than now" means the clock was set back: the ten minutes count from now instead.
+        if (ResourcesAdsTime > now) ResourcesAdsTime = now;
         if (now - ResourcesAdsTime >= GetResourcesAdsTimeLimit && OfferRoll() <= 2)
         {
             gm.OpenDialog2Button(ConservationConfig.GetText(TextID.AskToWatchAdsAndFillResourcesToGet), () =>

@@ -141,8 +141,11 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         {
             foreach (var (path, reader) in Tables()) reader.Load(path);
             LoadTutorialConfig();
-            if (ContentValidator.IsDevelopmentBuild) ContentValidator.CheckLoadedContent(tutorialConfig, loadUI?.loadInfo.Length ?? 0);
-            return true;
+            // Every build: a row read wrongly would otherwise play on silently.
+            var broken = ContentValidator.CheckLoadedContent(tutorialConfig, loadUI?.loadInfo.Length ?? 0);
+            if (broken == null) return true;
+            Runtime.Current.ReportFatalError("The game's data could not be read:\n" + broken);
+            return false;
         }
         catch (PresetException e)
         {

@@ -76,7 +76,7 @@ public abstract class Preset<T> where T : Preset<T>
             catch (JsonException e)
             {
                 var id = obj["ID"]?.ToString() ?? "?";
-                throw new PresetException($"{source}: record {i + 1} (ID {id}): {FirstLine(e.Message)}", e);
+                throw new PresetException($"{source}: {JsonLines.Describe(json, i, id, e)}", e);
             }
         }
         return records;

@@ -9,6 +9,7 @@ public class ConservationData : ISaveData
     public const string key = "ConservationDataPlacedAnimals";
     public const string KEY_PLACED_ANIMALS = key + "PlacedAnimals";
     public const string KEY_PREVIOUS_PRODUCE_TIME = key + "PreviousProduceTime";
+    public const string KEY_PREVIOUS_PRODUCE_TIME_UTC = key + "PreviousProduceTimeUtc";
     public const string KEY_SPEED_UP_TIMES = key + "SpeedUpTimes";
     public const string KEY_NEXT_TIME_SPEED_UP_TIME_ADD = key + "NextTimeSpeedUpTimeAdd";
     public const int SPEED_UP_TIMES_DEFAULT = 5;
@@ -27,8 +28,14 @@ public class ConservationData : ISaveData
     /// <summary>IDs of the animals placed in the area.</summary>
     public HashSet<int> PlacedAnimals { get; private set; } = new();
 
-    /// <summary>Ticks of the last production.</summary>
+    /// <summary>Ticks of the last production, local time (kept for saves read by older builds).</summary>
     public long PreviousProduceTime { get; private set; }
+
+    /// <summary>
+    /// The same moment in universal time: the catch-up measures from it, so an absence across a daylight-saving
+    /// change counts as long as it really was. A save without it takes the local moment at today's offset.
+    /// </summary>
+    public long PreviousProduceTimeUtc { get; private set; }
 
     public int SpeedUpTimes { get; private set; }
 
@@ -48,6 +55,8 @@ public class ConservationData : ISaveData
                 long now = Owner.Now.Ticks;
                 PlacedAnimals = new HashSet<int>(Load(KEY_PLACED_ANIMALS, Array.Empty<int>()));
                 PreviousProduceTime = SaveMath.ClampTicks(Load(KEY_PREVIOUS_PRODUCE_TIME, now));
+                long fromLocal = SaveMath.ClampTicks(PreviousProduceTime - Owner.ZoneOffsetTicks);
+                PreviousProduceTimeUtc = Owner.UtcOf(PreviousProduceTime, Load(KEY_PREVIOUS_PRODUCE_TIME_UTC, fromLocal));
                 SpeedUpTimes = Math.Max(0, Load(KEY_SPEED_UP_TIMES, SPEED_UP_TIMES_DEFAULT));
                 NextTimeSpeedUpTimeAdd = SaveMath.ClampTicks(Load(KEY_NEXT_TIME_SPEED_UP_TIME_ADD, now));
             }
@@ -68,11 +77,18 @@ public class ConservationData : ISaveData
         }
     }
 
-    public void SavePreviousProduceTime(long ticks)
+    /// <summary>Saves the moment given in local ticks (and its universal time at today's offset).</summary>
+    public void SavePreviousProduceTime(long ticks) =>
+        SavePreviousProduceTimeUtc(SaveMath.ClampTicks(SaveMath.ClampTicks(ticks) - Owner.ZoneOffsetTicks));
+
+    /// <summary>Saves the moment given in universal ticks, and its local time at today's offset.</summary>
+    public void SavePreviousProduceTimeUtc(long utcTicks)
     {
         lock (locker)
         {
-            PreviousProduceTime = SaveMath.ClampTicks(ticks);
+            PreviousProduceTimeUtc = SaveMath.ClampTicks(utcTicks);
+            PreviousProduceTime = SaveMath.ClampTicks(PreviousProduceTimeUtc + Owner.ZoneOffsetTicks);
+            Store.SetLong(KEY_PREVIOUS_PRODUCE_TIME_UTC, PreviousProduceTimeUtc);
             Store.SetLong(KEY_PREVIOUS_PRODUCE_TIME, PreviousProduceTime);
         }
     }

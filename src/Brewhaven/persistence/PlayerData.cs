@@ -18,6 +18,7 @@ public class PlayerData : ISaveData
     public const string KEY_NOW_CLERK_CLOTH_INDEX = "NowClerkClothIndex";
     public const string KEY_NOW_DECORATION_ID = "NowDecorationID";
     public const string KEY_OFF_LINE_DATE_TIME = "OffLineDateTime";
+    public const string KEY_OFF_LINE_DATE_TIME_UTC = "OffLineDateTimeUtc";
     public const string KEY_FIRST_HIRED_TALK = "FirstHiredTalk";
     public const string KEY_IS_CARED_FOR_US = "IsCaredForUs";
     public const string KEY_CUSTOMER_INPUT = "CustomerInput";
@@ -32,6 +33,8 @@ public class PlayerData : ISaveData
     private int isTraining;
     private int nowClerkID = 1;
     private int nowClerkClothIndex;
+    private DateTime offLineDateTime;
+    private long offLineUtcTicks;
     private int nowDecorationID = 1;
     private int customerInput;
 
@@ -62,7 +65,22 @@ public class PlayerData : ISaveData
     public int NowClerkClothIndex { get => nowClerkClothIndex; set => nowClerkClothIndex = SaveMath.Clamp(value, 0, 1); }
 
     public int NowDecorationID { get => nowDecorationID; set => nowDecorationID = value; }
-    public DateTime OffLineDateTime { get; set; }
+    /// <summary>The last offline moment, local time; setting it takes its universal time at today's offset.</summary>
+    public DateTime OffLineDateTime
+    {
+        get => offLineDateTime;
+        set
+        {
+            offLineDateTime = value;
+            offLineUtcTicks = SaveMath.ClampTicks(value.Ticks - Owner.ZoneOffsetTicks);
+        }
+    }
+
+    /// <summary>
+    /// The same moment in universal time: the time away is measured from it, so a daylight-saving change
+    /// while away neither adds nor takes an hour. A save without it takes the local moment at today's offset.
+    /// </summary>
+    public DateTime OffLineDateTimeUtc => new(offLineUtcTicks, DateTimeKind.Utc);
     public bool FirstHiredTalk { get; set; }
     public bool IsCaredForUs { get; set; }
 
@@ -94,6 +112,7 @@ public class PlayerData : ISaveData
             LoadClerkClothIndex();
             NowDecorationID = ValidId(Load(KEY_NOW_DECORATION_ID, 1), LayoutPreset.Length);
             OffLineDateTime = Load(KEY_OFF_LINE_DATE_TIME, Owner.Now);
+            offLineUtcTicks = Owner.UtcOf(OffLineDateTime.Ticks, Load(KEY_OFF_LINE_DATE_TIME_UTC, offLineUtcTicks));
             FirstHiredTalk = Load(KEY_FIRST_HIRED_TALK, false);
             IsCaredForUs = Load(KEY_IS_CARED_FOR_US, false);
             CustomerInput = Load(KEY_CUSTOMER_INPUT, 0);
@@ -128,6 +147,7 @@ public class PlayerData : ISaveData
             s.SetInt(KEY_NOW_CLERK_CLOTH_INDEX, nowClerkClothIndex);
             s.SetInt(KEY_NOW_DECORATION_ID, nowDecorationID);
             s.SetDateTime(KEY_OFF_LINE_DATE_TIME, OffLineDateTime);
+            s.SetLong(KEY_OFF_LINE_DATE_TIME_UTC, offLineUtcTicks);
             s.SetBool(KEY_FIRST_HIRED_TALK, FirstHiredTalk);
             s.SetBool(KEY_IS_CARED_FOR_US, IsCaredForUs);
             s.SetInt(KEY_CUSTOMER_INPUT, customerInput);
@@ -176,7 +196,9 @@ public class PlayerData : ISaveData
         try
         {
             OffLineDateTime = Owner.Now;
+            offLineUtcTicks = Owner.UtcNow.Ticks;
             Store.SetDateTime(KEY_OFF_LINE_DATE_TIME, OffLineDateTime);
+            Store.SetLong(KEY_OFF_LINE_DATE_TIME_UTC, offLineUtcTicks);
         }
         finally
         {

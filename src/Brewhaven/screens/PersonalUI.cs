@@ -298,6 +298,15 @@ public class PersonalUI : CafeScreen
         else
         {
             timeDiff = record.CompleteTime - save.Now;
+            var type = RunningTraining(pd);
+            var whole = TimeSpan.FromMinutes(MinutesOf(type, LevelOf(pd, type)));
+            if (type != TrainingType.Null && timeDiff > whole)
+            {
+                // The clock was set back: no training waits longer than it takes from the start.
+                record.CompleteTime = SaveMath.AddSecondsSafe(save.Now, whole.TotalSeconds);
+                record.Save();
+                timeDiff = whole;
+            }
             if (timeDiff <= TimeSpan.Zero)
             {
                 CompleteTraining();

@@ -89,6 +89,8 @@ public partial class GameManager
             else LoadAvgScene(scenarioLabel, LoadSceneAfterTutorialStory);
             return;
         }
+        // Every level has its episode: one that is not loaded was dropped by a scenario error.
+        if (advEngine != null) Log.Error($"Story: episode *{scenarioLabel} is not loaded (see the scenario errors above); the game goes on without it");
         if (due) LoadAvgScene(scenarioLabel, LoadSceneAfterTutorialStory);
         else MainManager.GetInstance()?.CheckBottomUIButtonOpened();
     }

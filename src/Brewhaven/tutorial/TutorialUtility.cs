@@ -54,7 +54,17 @@ public static class TutorialUtility
     /// <summary>What the start-up does for each pending stage; every load closes the start-up loading screen.</summary>
     public static IReadOnlyDictionary<TutorialState, Action> TutorialChannelMapping => channelMapping ??= new Dictionary<TutorialState, Action>
     {
-        [TutorialState.Level_1] = static () => CloseLoadScene(GameManager.AVG_SCENE, static () => Gm?.LoadStartAvgScene()),
+        [TutorialState.Level_1] = static () =>
+        {
+            if (Gm?.CheckTalkScenarioLabel(GameManager.START_STORY_LABEL) == true)
+            {
+                CloseLoadScene(GameManager.AVG_SCENE, static () => Gm?.LoadStartAvgScene());
+                return;
+            }
+            // Not an empty story scene: the player goes on to where the opening story leads.
+            Log.Error($"Story: the opening story *{GameManager.START_STORY_LABEL} is not loaded (see the scenario errors above); the game goes on without it");
+            CloseLoadScene(TutorialHandover.SceneAfterStory, null);
+        },
         [TutorialState.Level_2] = static () => CloseLoadScene(ConditionMatchLevel_2() ? SceneHub.TUTORIAL_SCENE : SceneHub.MAIN_SCENE, null),
         [TutorialState.Level_3_1] = static () => CloseLoadScene(ConditionMatchLevel_3() ? SceneHub.TUTORIAL_SCENE : SceneHub.MAIN_SCENE, null),
         [TutorialState.Level_3_2] = static () => CloseLoadScene(ConditionMatchLevel_3() ? SceneHub.TUTORIAL_SCENE : SceneHub.MAIN_SCENE, null),

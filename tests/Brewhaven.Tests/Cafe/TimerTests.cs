@@ -322,6 +322,25 @@ public class TimerTests
     }
 
     [Theory]
+    // Level 5: experience 2.5 and 5 coins a minute away. Daylight saving ends (the local clock goes back an
+    // hour) or starts (it jumps an hour ahead) while the game is in the background.
+    [InlineData(90, -60, "經驗值 x 225\n銀幣 x 450")]
+    [InlineData(20, -60, "經驗值 x 50\n銀幣 x 100")]
+    [InlineData(20, 60, "經驗值 x 50\n銀幣 x 100")]
+    public void TimeAwayAcrossADaylightSavingChangeIsPaidForItsRealLength(int minutesAway, int zoneShiftMinutes, string earnings)
+    {
+        using var cafe = new Cafe();
+        cafe.FreezeTimers();
+        cafe.Player.Level = 5;
+        cafe.Host.Pause();
+        cafe.Host.Clock.Advance(minutesAway * 60);
+        cafe.Host.Clock.ShiftZone(TimeSpan.FromMinutes(zoneShiftMinutes));
+        cafe.Host.Resume();
+        Assert.True(cafe.Dialog3Open);
+        Assert.Equal(earnings, cafe.Gm.systemUI!.dialog3Button!.titleText!.Value);
+    }
+
+    [Theory]
     [InlineData(3 * 3600, 5, 1, 300, 600)]
     [InlineData(3 * 3600, 5, 2, 600, 1200)]
     [InlineData(120 * 60, 5, 1, 300, 600)]

@@ -36,6 +36,25 @@ public class AreaTests
         Assert.Equal(Gained(gained, ConservationConfig.Product.Coin), p.Dialog3Text);
     }
 
+    [Fact]
+    public void AnOfferTakenBeforeTheClockWentBackComesAgainTenMinutesLater()
+    {
+        using var p = new Park();
+        p.S.ItemAt(TREE, 1, 30);
+        p.Open();
+        var tree = p.Picture(ItemPresetID.Tree);
+        tree.OfferRoll = () => 0;
+        tree.ResourcesAdsTime = p.S.Now.AddYears(10);
+
+        p.Tap(Park.AREA + "Tree");
+        Assert.False(p.Dialog2Open);
+        p.Confirm3();
+        p.S.Item(TREE).ResourcesCount = 30;
+        p.S.Away(TimeSpan.FromMinutes(10));
+        p.Tap(Park.AREA + "Tree");
+        Assert.True(p.Dialog2Open, "ten minutes after the first tap on the moved clock there was no offer");
+    }
+
     [Theory]
     [InlineData(9.99, 0, false)]   // the offer was taken less than ten minutes ago
     [InlineData(10, 2, true)]      // ten minutes on, a lucky draw (0, 1 or 2 of 0…9)

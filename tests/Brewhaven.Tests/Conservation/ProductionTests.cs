@@ -155,14 +155,15 @@ public class ProductionTests
     [Theory]
     [InlineData(30)]
     [InlineData(24 * 60)]
-    public void AClockMovedBackCreditsNothingAndNothingTwice(int minutesBack)
+    [InlineData(10 * 365 * 24 * 60)]
+    public void AClockMovedBackCreditsNothingThenTimeAwayCountsAgain(int minutesBack)
     {
         using var s = new ConservationSession();
         s.ItemAt(ICE, 3).Placed(1).ProducedAt(s.Now);
-        var real = s.Now;
         s.Run(2 * 60 + 1);
         Assert.Equal(6, s.Item(ICE).ResourcesCount);
 
+        // The clock goes back: the jump itself credits nothing.
         s.Clock.SetWallClock(s.Now.AddMinutes(-minutesBack));
         s.Agent.CalculateResourcesSincePreviousTime();
         Assert.Equal(6, s.Item(ICE).ResourcesCount);
@@ -171,11 +172,50 @@ public class ProductionTests
         s.Run(3 * 60 + 2);
         Assert.Equal(15, s.Item(ICE).ResourcesCount);
 
-        // The clock is put right: only the minutes beyond those already credited count.
-        s.Clock.SetWallClock(real.AddMinutes(5 + 4));
+        // Away on the new clock, in the background and closed: each absence is credited in full, not held
+        // back until the clock has made up the jump.
+        s.Host.Pause();
+        s.Away(TimeSpan.FromMinutes(10));
+        s.Host.Resume();
+        Assert.Equal(45, s.Item(ICE).ResourcesCount);
+        s.Restart(TimeSpan.FromMinutes(20));
+        Assert.Equal(105, s.Item(ICE).ResourcesCount);
+        Assert.InRange(s.Data.PreviousProduceTime, s.Now.Ticks - MINUTE, s.Now.Ticks);
+    }
+
+    [Theory]
+    // Daylight saving ends while the game is away: 30 minutes away are 30 minutes, though the local clock reads
+    // half an hour earlier than when it left.
+    [InlineData(30, -60, false, 90)]
+    [InlineData(30, -60, true, 90)]
+    [InlineData(90, -60, true, 270)]
+    // Daylight saving starts: the local clock jumps an hour ahead, the absence stays 30 minutes.
+    [InlineData(30, 60, false, 90)]
+    [InlineData(30, 60, true, 90)]
+    public void AnAbsenceAcrossADaylightSavingChangeCountsAsLongAsItWas(int minutesAway, int zoneShiftMinutes, bool closed, int expected)
+    {
+        using var s = new ConservationSession();
+        s.ItemAt(ICE, 3).Placed(1).ProducedAt(s.Now);
+        _ = s.Agent;
+
+        if (closed)
+        {
+            s.Clock.ShiftZone(TimeSpan.FromMinutes(zoneShiftMinutes));
+            s.Restart(TimeSpan.FromMinutes(minutesAway));
+        }
+        else
+        {
+            s.Host.Pause();
+            s.Away(TimeSpan.FromMinutes(minutesAway));
+            s.Clock.ShiftZone(TimeSpan.FromMinutes(zoneShiftMinutes));
+            s.Host.Resume();
+        }
+        Assert.Equal(expected, s.Item(ICE).ResourcesCount);
+
+        // The minutes that follow are credited once each, by the steps and the next catch-up together.
+        s.Run(2 * 60 + 1);
         s.Agent.CalculateResourcesSincePreviousTime();
-        Assert.Equal(27, s.Item(ICE).ResourcesCount);
-        Assert.All(s.Agent.Items, i => Assert.InRange(i.ResourcesCount, 0, i.Storage));
+        Assert.Equal(expected + 6, s.Item(ICE).ResourcesCount);
     }
 
     [Fact]

@@ -236,6 +236,41 @@ public class UpgradeTests
         Assert.Equal((2, false, 400), (s.Item(ICE).Level, s.Item(ICE).IsBuilding, s.Item(ICE).Storage));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClockSetTenYearsBackNeverMakesAnUpgradeWaitLongerThanItTakes(bool closed)
+    {
+        using var s = new ConservationSession();
+        s.GiveMoney(300);
+        Assert.True(s.Item(ICE).TryStartBuilding());
+        s.RunBuilding(s.Item(ICE), 60);
+        long whole = TimeSpan.FromMinutes(s.Item(ICE).TimeCostMins).Ticks;
+        Assert.Equal(TimeSpan.FromMinutes(30).Ticks, whole);
+
+        if (closed)
+        {
+            s.Clock.SetWallClock(s.Now.AddYears(-10));
+            s.Restart(TimeSpan.Zero);
+        }
+        else s.Clock.SetWallClock(s.Now.AddYears(-10));
+        var ice = s.Item(ICE);
+        var elapsed = new List<long>();
+        ice.OnTimerElapsed += elapsed.Add;
+        s.RunBuilding(ice, 2);
+
+        // The whole upgrade from now at most, and that end is what is saved.
+        Assert.InRange(ice.TimeLeftTicks, whole - TimeSpan.FromSeconds(3).Ticks, whole);
+        Assert.NotEmpty(elapsed);
+        Assert.All(elapsed, left => Assert.InRange(left, 0, whole));
+        Assert.InRange(ice.BuildingCompleteTime - s.Now.Ticks, 0, whole);
+        s.Restart(TimeSpan.FromMinutes(30));
+        ice = s.Item(ICE);
+        s.RunBuilding(ice, 1);
+        Assert.True(ice.IsTimeUp);
+        Assert.True(ice.CompleteBuilding());
+    }
+
     [Fact]
     public void AnUpgradeSavedAtTheTopLevelIsDroppedInsteadOfBlockingTheOthers()
     {

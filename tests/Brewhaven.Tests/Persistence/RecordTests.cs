@@ -91,13 +91,14 @@ public class RecordTests
         {
             ["Money"] = I, ["Level"] = I, ["LevelExp"] = I, ["HPLevel"] = I, ["EloquenceLevel"] = I,
             ["ApologizeLevel"] = I, ["ApologizeExp"] = I, ["IsTraining"] = I, ["NowClerkID"] = I,
-            ["NowClerkClothIndex"] = I, ["NowDecorationID"] = I, ["OffLineDateTime"] = D, ["FirstHiredTalk"] = B,
+            ["NowClerkClothIndex"] = I, ["NowDecorationID"] = I, ["OffLineDateTime"] = D, ["OffLineDateTimeUtc"] = L, ["FirstHiredTalk"] = B,
             ["IsCaredForUs"] = B, ["CustomerInput"] = I,
             ["ItemData_CatMoney"] = I, ["ItemData_Kanban"] = I, ["ItemData_Cake"] = I, ["ItemData_CoffeeBeans"] = I,
             ["ItemData_ThousandMoney"] = I, ["TrainingCompleteTimeData"] = D, ["NowCustomerIDsData"] = S,
             ["LotteryTimeDataCompleteTime"] = D, ["LotteryTimeDataCount"] = I, ["TutorialDataTutorialState"] = I,
             ["BgmMute"] = B, ["SoundMute"] = B, ["PreviousLoginTime"] = D, ["CumulativeLoginDays"] = I,
             ["ConservationDataPlacedAnimalsPlacedAnimals"] = A, ["ConservationDataPlacedAnimalsPreviousProduceTime"] = L,
+            ["ConservationDataPlacedAnimalsPreviousProduceTimeUtc"] = L,
             ["ConservationDataPlacedAnimalsSpeedUpTimes"] = I, ["ConservationDataPlacedAnimalsNextTimeSpeedUpTimeAdd"] = L,
             ["CooperationData1HomePageCakeGot"] = B,
         };
@@ -267,5 +268,26 @@ public class RecordTests
         Assert.Equal(new[] { 30, 0 }, s.clerksData[0].LoveExps);
         Assert.Equal(new[] { 0, 0 }, s.clerksData[1].LoveExps);
         Assert.Equal(new[] { 0, 0 }, f.Restart().clerksData[1].LoveExps);
+    }
+
+    [Theory]
+    // The local moment moved by an hour (a zone change since): the universal moment saved with it stands.
+    [InlineData(-1, 0)]
+    // Moved by days: a build that kept only the local moment wrote it; the universal one is taken from it.
+    [InlineData(-72, -72)]
+    public void AMomentKeptInBothTimesIsReadFromItsUniversalTimeUnlessOnlyTheLocalOneMoved(int localHours, int utcHoursRead)
+    {
+        using var f = new SaveFixture();
+        f.System.playerData.SaveOffLineDateTime();
+        f.System.ConservationData.SavePreviousProduceTime(SaveFixture.START.Ticks);
+        long moved = SaveFixture.START.AddHours(localHours).Ticks;
+        f.Poke("OffLineDateTime", StoreValueType.DateTime, moved);
+        f.Poke("ConservationDataPlacedAnimalsPreviousProduceTime", StoreValueType.Long, moved);
+
+        var s = f.Restart();
+        // The fixture's clock keeps local and universal time equal.
+        long expected = SaveFixture.START.AddHours(utcHoursRead).Ticks;
+        Assert.Equal(expected, s.playerData.OffLineDateTimeUtc.Ticks);
+        Assert.Equal(expected, s.ConservationData.PreviousProduceTimeUtc);
     }
 }

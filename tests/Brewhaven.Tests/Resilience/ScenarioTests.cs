@@ -53,6 +53,7 @@ public class ScenarioTests
         w.Host.Step(60);
         Assert.True(w.InCafe, "now in " + w.Scene);
         Assert.True(engine.IsScenarioEnded);
+        w.AssertLogged("Error: Story: episode *LvEvent2 is not loaded");
         w.Tour();
 
         // The next level's episode still plays and leads back.
@@ -111,6 +112,29 @@ public class ScenarioTests
         Assert.True(w.Host.RunUntil(() => w.Scene == "TutorialScene" && !GameManager.GetInstance()!.IsLoading(), 3000), "now in " + w.Scene);
         w.AssertLogged($"Error: {FILE}:{lineNo}: ");
         Assert.False(w.Gm.AdvEngine!.IsLabelLoaded(GameManager.START_STORY_LABEL));
+        w.Host.Step(120);
+        w.AssertDidNotCrash();
+    }
+
+    [Theory]
+    [InlineData("@wait")]
+    [InlineData("@bgx cafe_day")]
+    public void ABrokenOpeningStoryIsNamedAndTheNewPlayerIsNeverShownAnEmptyStoryScene(string line)
+    {
+        using var content = new ContentCopy();
+        int lineNo = WriteUnderLabel(content, GameManager.START_STORY_LABEL, line);
+        using var w = new Watched(content.Root, tutorial: true);
+        w.Game.Boot();
+        var scenes = new HashSet<string>();
+        for (int i = 0; i < 3000 && !(w.Scene == "TutorialScene" && !GameManager.GetInstance()!.IsLoading()); i++)
+        {
+            w.Host.Step();
+            scenes.Add(w.Scene);
+        }
+        Assert.Equal("TutorialScene", w.Scene);
+        Assert.DoesNotContain(GameManager.AVG_SCENE, scenes);
+        w.AssertLogged($"Error: {FILE}:{lineNo}: ");
+        w.AssertLogged($"Error: Story: the opening story *{GameManager.START_STORY_LABEL} is not loaded");
         w.Host.Step(120);
         w.AssertDidNotCrash();
     }

@@ -23,21 +23,7 @@ public class TableTests
     [MemberData(nameof(Missing))]
     public void AMissingRecordIsNamedWithItsFileAndIdAndTheGamePlaysOn(string table, int id, string error)
     {
-        // The start-up check runs in debug builds and wherever this is set (a release build of the tests too).
-        var debug = Environment.GetEnvironmentVariable("BREWHAVEN_DEBUG");
-        Environment.SetEnvironmentVariable("BREWHAVEN_DEBUG", "1");
-        try
-        {
-            PlayWithout(table, id, error);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("BREWHAVEN_DEBUG", debug);
-        }
-    }
-
-    private static void PlayWithout(string table, int id, string error)
-    {
+        // The start-up check runs in every build.
         using var content = new ContentCopy();
         content.RemoveRecord(table, id);
         using var w = new Watched(content.Root);

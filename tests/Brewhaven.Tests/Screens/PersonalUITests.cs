@@ -319,6 +319,34 @@ public class PersonalUITests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClockSetTenYearsBackNeverMakesATrainingWaitLongerThanItTakes(bool closed)
+    {
+        using var s = Open(9, 800, hp: 8);
+        Assert.Equal(30, HPPreset.Find(8)!.time);
+        StartPower(s);
+        s.Host.Step(20);
+        if (closed)
+        {
+            s.Clock.SetWallClock(s.Now.AddYears(-10));
+            s.Restart(TimeSpan.Zero);
+        }
+        else
+        {
+            s.Clock.SetWallClock(s.Now.AddYears(-10));
+            s.Host.Step(2);
+        }
+
+        // At most the whole training from now, on screen and in the save.
+        Assert.InRange(s.Personal.timeDiff.TotalMinutes, 29.9, 30);
+        Assert.InRange((SavedCompleteTime(s) - s.Now).TotalMinutes, 29.9, 30);
+        s.Host.Step((int)(30 * 60 / 0.25) + 8, 0.25f);
+        Assert.Equal(9, s.Player.HPLevel);
+        Assert.Equal(0, s.Player.IsTraining);
+    }
+
+    [Theory]
     [InlineData(601, false)]
     [InlineData(600, true)]
     public void TheAdvertisementHalvesMoreThanTenMinutesAndFinishesTheRest(double remaining, bool finishes)
@@ -448,6 +476,10 @@ public class PersonalUITests
     public void TheCountdownOnScreenLeavesOutWholeDays()
     {
         using var s = Open(5, 1000, hp: 2);
+        // A training longer than a day (no shipped row is): level 2 takes 26 hours.
+        var table = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "JSON", "Hp.json"));
+        Assert.Contains("\"ID\": 2, \"time\": 5,", table);
+        HPPreset.LoadFromJson(table.Replace("\"ID\": 2, \"time\": 5,", "\"ID\": 2, \"time\": 1560,"), "Hp.json");
         StartPower(s);
         s.Save.TrainingCompleteTimeData.CompleteTime = s.Now.AddHours(25).AddSeconds(0.5);
         s.Host.Step(3);

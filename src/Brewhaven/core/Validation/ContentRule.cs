@@ -41,4 +41,9 @@ public static class ContentRule
     public const string REACHABLE = "reachable";
     /// <summary>A value outside what the rules make sensible (negative prices, empty names …).</summary>
     public const string VALUE = "value";
+    /// <summary>
+    /// A value a row cannot do without (a level's experience): missing, it reads as 0 and the rules go wrong
+    /// without a sign. These stop the start-up in every build.
+    /// </summary>
+    public const string REQUIRED_VALUE = "required-value";
 }

@@ -14,19 +14,6 @@ public static class ContentValidator
     /// <summary>Pictures of the shipped loading screen; tip n goes with picture n − 1.</summary>
     public const int LOADING_PICTURE_COUNT = 6;
 
-    /// <summary>Debug builds, or any build started with BREWHAVEN_DEBUG=1, check the content at start-up.</summary>
-    public static bool IsDevelopmentBuild
-    {
-        get
-        {
-#if DEBUG
-            return true;
-#else
-            return Environment.GetEnvironmentVariable("BREWHAVEN_DEBUG") == "1";
-#endif
-        }
-    }
-
     public static IReadOnlyList<ContentFinding> Validate(ContentTables tables, int loadingPictureCount = LOADING_PICTURE_COUNT) =>
         Validate(tables, SystemTextUses.All, loadingPictureCount);
 
@@ -46,9 +33,14 @@ public static class ContentValidator
     /// <summary>Reads the tables from folders (later ones override files of earlier ones) and checks them.</summary>
     public static IReadOnlyList<ContentFinding> ValidateFolder(params string[] folders) => Validate(ContentTables.ReadFolder(folders));
 
-    /// <summary>Checks the tables the game has just loaded and logs what it finds; never stops the start-up.</summary>
-    public static void CheckLoadedContent(TutorialConfig tutorialConfig, int loadingPictureCount)
+    /// <summary>
+    /// Checks the tables the game has just loaded, in every build, and logs what it finds with the time it took.
+    /// Returns the message that stops the start-up when a row lacks a value it cannot do without (each such
+    /// row named by file and line), or null when the game may start; other findings are logged only.
+    /// </summary>
+    public static string? CheckLoadedContent(TutorialConfig tutorialConfig, int loadingPictureCount)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             var tables = ContentTables.FromLoadedTables(tutorialConfig);
@@ -61,18 +53,48 @@ public static class ContentValidator
                 tables.ReadFindings.AddRange(reader.Findings);
             }
             var findings = Validate(tables, loadingPictureCount > 0 ? loadingPictureCount : LOADING_PICTURE_COUNT);
+            var stopping = new List<string>();
             foreach (var finding in findings)
             {
-                if (finding.IsError) Log.Error("content: " + finding);
-                else Log.Warning("content: " + finding);
+                if (!finding.IsError) Log.Warning("content: " + finding);
+                else if (finding.Rule != ContentRule.REQUIRED_VALUE) Log.Error("content: " + finding);
+                else
+                {
+                    var located = Located(finding);
+                    stopping.Add(located);
+                    Log.Error("content: " + located);
+                }
             }
             int errors = findings.Count(x => x.IsError);
             Log.Info($"content check: {errors} error(s), {findings.Count - errors} warning(s)");
+            // Its cost at every start, with the start-up trace on (the log stays the same from run to run).
+            if (StartupTrace.Enabled)
+                StartupTrace.Mark(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "content check took {0:0.00} ms", System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+            return stopping.Count == 0 ? null : string.Join("\n", stopping);
         }
         catch (Exception e)
         {
             Log.Error("content check failed: " + e);
+            return null;
         }
+    }
+
+    /// <summary>The finding with the file's line of its record ("Level.json:7: …"); the plain finding when the line is not found.</summary>
+    private static string Located(ContentFinding finding)
+    {
+        if (finding.RecordId is not int id || Runtime.CurrentOrNull is not { } runtime) return finding.ToString();
+        var asset = Resources.LoadText(GameManager.PATH_JSON + Path.GetFileNameWithoutExtension(finding.File));
+        int? line = asset == null ? null : JsonLines.OfId(asset.Text, id, KeyNamed(finding));
+        if (line == null) return finding.ToString();
+        return $"error: {finding.File}:{line}: ID {id} [{finding.Rule}]: {finding.Message}";
+    }
+
+    // The key the finding is about, when its message starts with it ("exp is 0 …").
+    private static string? KeyNamed(ContentFinding finding)
+    {
+        int space = finding.Message.IndexOf(' ');
+        return space > 0 ? finding.Message[..space] : null;
     }
 
     /// <summary>A short list of numbers for messages.</summary>

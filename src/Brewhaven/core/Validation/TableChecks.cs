@@ -73,7 +73,7 @@ internal static class TableChecks
             if (r.ID > ContentValidator.PLAYER_LEVEL_MAX)
                 f.Warning(LEVEL, r.ID, ContentRule.VALUE, $"the player level stops at {ContentValidator.PLAYER_LEVEL_MAX}; this row is never read");
             else if (r.ID < ContentValidator.PLAYER_LEVEL_MAX && r.exp <= 0)
-                f.Warning(LEVEL, r.ID, ContentRule.VALUE, $"exp {r.exp}: any experience gained at this level levels up at once");
+                f.Error(LEVEL, r.ID, ContentRule.REQUIRED_VALUE, $"exp is {r.exp} (left out, or not above 0): any experience gained at this level would level up at once");
         }
 
         Required(f, ITEM, t.Items, new[] { 1, 2, 3, 4 }, "the shop and the rewards use items 1–4 by number (signboard, coffee beans, cake, money voucher)");

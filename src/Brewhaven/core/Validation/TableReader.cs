@@ -41,6 +41,7 @@ internal sealed class TableReader
         }
         var known = FieldNames(typeof(T), BindingFlags.Public | BindingFlags.Instance, fields: true);
         var records = new List<T>(array.Count);
+        int objects = 0;
         for (int i = 0; i < array.Count; i++)
         {
             if (array[i] is not JsonObject obj)
@@ -48,6 +49,7 @@ internal sealed class TableReader
                 Error(file, null, $"record {i + 1} is not an object");
                 continue;
             }
+            int objectIndex = objects++;
             int? id = ReadId(obj);
             ReportUnknownKeys(file, id, obj, known);
             foreach (var key in obj.Where(p => p.Value == null).Select(p => p.Key).ToList()) obj.Remove(key);
@@ -56,7 +58,15 @@ internal sealed class TableReader
                 var record = obj.Deserialize<T>(recordOptions);
                 if (record != null) records.Add(record);
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+            catch (JsonException e)
+            {
+                var key = JsonLines.KeyOf(e);
+                var line = JsonLines.OfRecord(text, objectIndex, key);
+                var where = line is int n ? $"line {n}: " : "";
+                var field = key != null ? key + ": " : "";
+                Error(file, id, $"{where}record {i + 1} cannot be read ({field}{JsonLines.Reason(e)}); the game's loader stops here");
+            }
+            catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
             {
                 Error(file, id, $"record {i + 1} cannot be read ({FirstLine(e.Message)}); the game's loader stops here");
             }
