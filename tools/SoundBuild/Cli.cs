@@ -96,12 +96,13 @@ public static class Cli
             try
             {
                 var clock = Stopwatch.StartNew();
-                double[] data = s.Render();
+                double[][] data = s.Render();
                 Check(s, data);
-                Wav.Write(path, data, s.Rate);
-                Levels l = Signal.Measure(data, s.Rate);
+                Save(path, data, s.Rate);
+                double peakDb = Signal.Db(data.Max(Signal.Peak));
+                double seconds = data[0].Length / (double)s.Rate;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{s.Name,-10} {l.Seconds,8:0.000} {l.PeakDb,8:0.0} {l.RmsDb,7:0.0} {new FileInfo(path).Length / 1024,6}  {s.Path}  ({clock.ElapsedMilliseconds} ms)"));
+                    $"{s.Name,-10} {seconds,8:0.000} {peakDb,8:0.0} {Signal.RmsDb(data),7:0.0} {new FileInfo(path).Length / 1024,6}  {s.Path}  ({clock.ElapsedMilliseconds} ms)"));
             }
             catch (Exception e)
             {
@@ -114,7 +115,49 @@ public static class Cli
         return failed == 0 ? 0 : 1;
     }
 
+    static readonly string[] AUDIO_EXTENSIONS = [".wav", ".qoa", ".ogg", ".mp3", ".flac"];
+
+    static void Save(string path, double[][] data, int rate)
+    {
+        if (Path.GetExtension(path) == ".qoa")
+        {
+            Qoa.Write(path, data, rate);
+        }
+        else if (data.Length == 1)
+        {
+            Wav.Write(path, data[0], rate);
+        }
+        else
+        {
+            throw new InvalidDataException("the WAV writer is mono only");
+        }
+
+        // The game finds a sound by its name whatever the extension; a leftover in another format would shadow this one.
+        foreach (string ext in AUDIO_EXTENSIONS)
+        {
+            string other = Path.ChangeExtension(path, ext);
+            if (other != path && File.Exists(other))
+            {
+                File.Delete(other);
+                Console.WriteLine($"  removed {other} (now {Path.GetExtension(path)})");
+            }
+        }
+    }
+
     /// <summary>Refuses to write a sound that is silent, broken, clipped, or would click at its ends.</summary>
+    static void Check(Sound s, double[][] channels)
+    {
+        if (channels.Length == 0 || channels.Any(c => c.Length != channels[0].Length))
+        {
+            throw new InvalidDataException("channels missing or of different lengths");
+        }
+
+        foreach (double[] data in channels)
+        {
+            Check(s, data);
+        }
+    }
+
     static void Check(Sound s, double[] data)
     {
         if (data.Length == 0 || data.Any(v => !double.IsFinite(v)))

@@ -50,6 +50,54 @@ public static class Signal
         }
     }
 
+    /// <summary>Scales all channels by one gain so the loudest sample of any of them sits at <paramref name="peakDb"/>.</summary>
+    public static void Normalize(double[][] channels, double peakDb)
+    {
+        double p = channels.Max(Peak);
+        if (p < 1e-9)
+        {
+            return;
+        }
+
+        foreach (double[] d in channels)
+        {
+            Gain(d, Linear(peakDb) / p);
+        }
+    }
+
+    /// <summary>RMS over every sample of every channel, in dB (what sox reports as the overall RMS level).</summary>
+    public static double RmsDb(IReadOnlyList<double[]> channels)
+    {
+        double sq = 0;
+        long n = 0;
+        foreach (double[] d in channels)
+        {
+            foreach (double v in d)
+            {
+                sq += v * v;
+            }
+
+            n += d.Length;
+        }
+
+        return Db(Math.Sqrt(sq / Math.Max(1, n)));
+    }
+
+    /// <summary>Scales all channels by one gain to the given RMS level.</summary>
+    public static void SetRms(double[][] channels, double rmsDb)
+    {
+        double now = RmsDb(channels);
+        if (now < -150)
+        {
+            return;
+        }
+
+        foreach (double[] d in channels)
+        {
+            Gain(d, Linear(rmsDb - now));
+        }
+    }
+
     public static void Gain(double[] data, double gain)
     {
         for (int i = 0; i < data.Length; i++)
