@@ -5,16 +5,24 @@ namespace Brewhaven.SoundBuild.Effects;
 
 /// <summary>
 /// One-shot effects at 44.1 kHz. Each builder draws into a scratch buffer a little longer than
-/// the sound needs; <see cref="Finish"/> removes DC, normalises, trims the silent tail and fades
-/// both ends so nothing clicks.
+/// the sound needs; <see cref="Finish"/> removes DC, trims the silent tail, fades both ends so
+/// nothing clicks, and sets the level.
 /// </summary>
 public static class Sfx
 {
     public const int RATE = 44100;
     const double TAU = Wave.TAU;
 
-    // The pops play on every dialog, so they sit a little under the other effects (which peak at -1 dBFS).
-    const double POP_PEAK_DB = -3;
+    /// <summary>
+    /// Every effect and voice is mastered to one RMS level (over its length, as sox measures it), peaks
+    /// held under -1 dBFS, so none jumps out of the mix; the music sits 3 dB under them.
+    /// </summary>
+    public const double EFFECT_RMS_DB = -17;
+
+    public const double PEAK_CEILING_DB = -1;
+
+    // The pops play on every dialog, so they sit a little under the other effects.
+    public const double POP_RMS_DB = -18;
 
     /// <summary>Sparkle: a quick upward run of glockenspiel notes with a breath of shimmer. Eloquence point, collecting.</summary>
     public static double[] Se01()
@@ -228,7 +236,7 @@ public static class Sfx
     {
         Buf b = Buf.Seconds(RATE, 0.2);
         Blip(b, 0, 400, 760, 0.012, 0.032, 1);
-        return Finish(b, POP_PEAK_DB, minSeconds: 0.08);
+        return Finish(b, POP_RMS_DB, minSeconds: 0.08);
     }
 
     /// <summary>Spare: the pop turned downward, for a "back" or "cancel" feel.</summary>
@@ -236,7 +244,7 @@ public static class Sfx
     {
         Buf b = Buf.Seconds(RATE, 0.2);
         Blip(b, 0, 760, 430, 0.015, 0.035, 1);
-        return Finish(b, POP_PEAK_DB, minSeconds: 0.08);
+        return Finish(b, POP_RMS_DB, minSeconds: 0.08);
     }
 
     /// <summary>The dog appears: two happy little barks, the second a bit higher.</summary>
@@ -345,16 +353,16 @@ public static class Sfx
         b.Mix(send, wet);
     }
 
-    /// <summary>Removes DC, normalises, trims the silent tail and fades both ends to exact zeros.</summary>
-    public static double[] Finish(Buf b, double peakDb = -1, double minSeconds = 0.05, double fadeOutSeconds = 0.01)
+    /// <summary>Removes DC, trims the silent tail, fades both ends to exact zeros and sets the level.</summary>
+    public static double[] Finish(Buf b, double rmsDb = EFFECT_RMS_DB, double minSeconds = 0.05, double fadeOutSeconds = 0.01)
     {
         double[] d = (double[])b.Data.Clone();
         Signal.DcBlock(d, b.Rate, 15);
-        Signal.Normalize(d, peakDb);
+        Signal.Normalize(d, PEAK_CEILING_DB);
         d = Signal.TrimTail(d, -60, (int)(0.004 * b.Rate), (int)(minSeconds * b.Rate));
         Signal.FadeIn(d, (int)(0.0008 * b.Rate));
         Signal.FadeOut(d, Math.Min((int)(fadeOutSeconds * b.Rate), d.Length / 3));
-        Signal.Normalize(d, peakDb);
+        Signal.SetRms(d, b.Rate, rmsDb, PEAK_CEILING_DB);
         return d;
     }
 }
