@@ -32,6 +32,8 @@ public static class Catalogue
             Se("SE12", "soft rising pop (confirm / close, everywhere)", Sfx.Se12),
             Se("SE13", "spare: soft falling pop", Sfx.Se13),
             Se("SE14", "two happy barks (the dog appears)", Sfx.Se14),
+            Se("SE16", "shop door bell, ting-a-ling (a guest comes in, in the story)", Sfx.Se16),
+            Se("SE17", "espresso machine steam, puff and hiss (in the story)", Sfx.Se17),
             new("bgm01", "Purrstage/Sound/BGM/bgm01.qoa", Cafe.RATE, true, "café loop: slow bossa, e-piano, upright bass, brushes, vibes; head, quiet middle, head", Cafe.Render),
             new("bgm03", "Purrstage/Sound/BGM/bgm03.qoa", Boss.RATE, true, "boss loop: sneaky villain march in D minor", Boss.Render),
             new("SE15", "Purrstage/Sound/BGM/SE15.qoa", Boost.RATE, true, "boost loop: bright four-on-the-floor with bells", Boost.Render),

@@ -261,6 +261,62 @@ public static class Sfx
         return Finish(b);
     }
 
+    /// <summary>
+    /// The shop door's bell: two small brass bells on a spring, a fifth-ish apart, shaken by the door so
+    /// they strike five times, quickly and unevenly, and then ring out ("ting-a-ling").
+    /// </summary>
+    public static double[] Se16()
+    {
+        Buf b = Buf.Seconds(RATE, 1.6);
+        var rng = new Rng(0x5E16);
+        double[] pitch = [1568, 2093];
+        double at = 0;
+        for (int k = 0; k < 5; k++)
+        {
+            double vel = 0.9 * Math.Pow(0.72, k) * (0.85 + 0.15 * rng.Next());
+            HandBell(b, at, pitch[k % 2] * (1 + 0.003 * rng.Bipolar()), vel, 0.55);
+            at += 0.055 + 0.035 * rng.Next();
+        }
+
+        AddReverb(b, 0.6, 0.45, 0.14);
+        return Finish(b, fadeOutSeconds: 0.2);
+    }
+
+    /// <summary>
+    /// The espresso machine lets off steam: a soft puff of air, then a hiss through the wand that flares,
+    /// sputters and dies away, with a thin whistle riding on it ("pff-shhhh").
+    /// </summary>
+    public static double[] Se17()
+    {
+        const double total = 1.6;
+        Buf b = Buf.Seconds(RATE, total);
+        var rng = new Rng(0x5E17);
+        var puff = new Svf(RATE);
+        var hiss = new Svf(RATE);
+        var air = new Svf(RATE);
+        var whistle = new Svf(RATE);
+        var sputter = new OnePole(RATE, 30);
+        var soften = new Svf(RATE);
+        for (int i = 0; i < b.Length; i++)
+        {
+            double t = i / (double)RATE;
+            double n = rng.Bipolar();
+
+            // The puff: low, dull air that lands first.
+            double p = puff.LowPass(n, 700, 0.8) * Env.Perc(t, 0.004, 0.07) * 1.4;
+
+            // The hiss: swells in 60 ms, holds, then fades over the last second; its band slides down as the pressure drops.
+            double body = Wave.Smooth(t / 0.06) * (t < 0.35 ? 1 : Math.Exp(-(t - 0.35) / 0.38));
+            double flutter = 0.75 + 0.5 * sputter.Process(rng.Bipolar() * 4);
+            double centre = 5200 - 1600 * Wave.Smooth(t / total);
+            double h = hiss.BandPass(n, centre, 0.9) * 0.8 + soften.LowPass(air.HighPass(n, 6000, 0.7), 11000, 0.7) * 0.3;
+            double w = whistle.BandPass(n, 2900 - 400 * t / total, 18) * 0.9 * Wave.Smooth((t - 0.05) / 0.15);
+            b.Data[i] = p + (h * flutter + w) * body;
+        }
+
+        return Finish(b, fadeOutSeconds: 0.3);
+    }
+
     // ---- building blocks ----
 
     /// <summary>
@@ -304,6 +360,33 @@ public static class Sfx
             }
 
             b.Add(start + i, v * Wave.Smooth(t / 0.0015) * vel);
+        }
+    }
+
+    /// <summary>A small brass hand bell: inharmonic partials, each slightly doubled so it shimmers as it rings.</summary>
+    static void HandBell(Buf b, double time, double hz, double vel, double ring)
+    {
+        long start = b.Index(time);
+        double[] ratio = [1, 1.51, 2.08, 2.74, 3.63];
+        double[] amp = [1, 0.5, 0.42, 0.22, 0.12];
+        double[] decay = [1, 0.7, 0.45, 0.3, 0.18];
+        int n = (int)(ring * 5 * RATE);
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)RATE;
+            double v = 0;
+            for (int k = 0; k < ratio.Length; k++)
+            {
+                double f = hz * ratio[k];
+                if (f < RATE * 0.45)
+                {
+                    // The two halves of a partial sit a few hertz apart: the beat between them is the bell's wobble.
+                    double beat = 2.5 + 1.3 * k;
+                    v += amp[k] * 0.5 * (Math.Sin(TAU * f * t) + Math.Sin(TAU * (f + beat) * t + k)) * Math.Exp(-t / (ring * decay[k]));
+                }
+            }
+
+            b.Add(start + i, v * Wave.Smooth(t / 0.0008) * vel);
         }
     }
 
