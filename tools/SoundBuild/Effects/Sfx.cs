@@ -262,7 +262,7 @@ public static class Sfx
     }
 
     /// <summary>
-    /// The shop door's bell: two small brass bells on a spring, a fifth-ish apart, shaken by the door so
+    /// The shop door's bell: two small brass bells on a spring, a fourth apart, shaken by the door so
     /// they strike five times, quickly and unevenly, and then ring out ("ting-a-ling").
     /// </summary>
     public static double[] Se16()
