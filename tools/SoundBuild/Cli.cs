@@ -9,10 +9,12 @@ public static class Cli
 {
     const string USAGE = """
         usage: SoundBuild [--out DIR] [--only NAME[,NAME...]] [--list] [--stems DIR]
+               SoundBuild --to-wav IN.qoa OUT.wav
           --out DIR   folder to write into (default: content/Audio under the repository root)
           --only      render just these sounds, e.g. --only SE12,bgm01
           --list      print the sounds and what they are, render nothing
           --stems DIR also write each music part alone (after its mix gain) into DIR, with its level
+          --to-wav    decode a QOA file into a 16-bit WAV (sox cannot read QOA), render nothing
         """;
 
     public static int Run(string[] args)
@@ -24,6 +26,8 @@ public static class Cli
         {
             switch (args[i])
             {
+                case "--to-wav" when i + 2 < args.Length:
+                    return ToWav(args[i + 1], args[i + 2]);
                 case "--out" when i + 1 < args.Length:
                     outDir = args[++i];
                     break;
@@ -113,6 +117,21 @@ public static class Cli
         }
 
         return failed == 0 ? 0 : 1;
+    }
+
+    static int ToWav(string input, string output)
+    {
+        try
+        {
+            (short[][] channels, int rate) = Qoa.Decode(File.ReadAllBytes(input));
+            File.WriteAllBytes(output, Wav.Encode(channels, rate));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Console.Error.WriteLine($"SoundBuild: cannot decode {input}: {e.Message}");
+            return 1;
+        }
     }
 
     static readonly string[] AUDIO_EXTENSIONS = [".wav", ".qoa", ".ogg", ".mp3", ".flac"];

@@ -212,6 +212,76 @@ public static class Qoa
         s.Write(b);
     }
 
+    /// <summary>Decodes a whole file (to measure what was written); throws on anything malformed.</summary>
+    public static (short[][] Channels, int Rate) Decode(byte[] file)
+    {
+        static ulong Read(byte[] b, int at) => System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(b.AsSpan(at, 8));
+
+        ulong header = Read(file, 0);
+        if ((header >> 32) != MAGIC)
+        {
+            throw new InvalidDataException("not a QOA file");
+        }
+
+        int samples = (int)(uint)header;
+        int nch = (int)(Read(file, 8) >> 56);
+        int rate = (int)((Read(file, 8) >> 32) & 0xffffff);
+        var output = new short[nch][];
+        for (int c = 0; c < nch; c++)
+        {
+            output[c] = new short[samples];
+        }
+
+        var lms = new Lms[nch];
+        int pos = 8;
+        for (int start = 0; start < samples;)
+        {
+            ulong fh = Read(file, pos);
+            int len = (int)((fh >> 16) & 0xffff);
+            int size = (int)(fh & 0xffff);
+            if ((int)(fh >> 56) != nch || len == 0 || start + len > samples || size != FrameSize(nch, (len + SLICE_LEN - 1) / SLICE_LEN))
+            {
+                throw new InvalidDataException($"bad frame at byte {pos}");
+            }
+
+            int p = pos + 8;
+            for (int c = 0; c < nch; c++)
+            {
+                ulong h = Read(file, p);
+                ulong w = Read(file, p + 8);
+                p += 16;
+                lms[c] = new Lms
+                {
+                    H0 = (short)(h >> 48), H1 = (short)(h >> 32), H2 = (short)(h >> 16), H3 = (short)h,
+                    W0 = (short)(w >> 48), W1 = (short)(w >> 32), W2 = (short)(w >> 16), W3 = (short)w,
+                };
+            }
+
+            for (int s = 0; s < len; s += SLICE_LEN)
+            {
+                for (int c = 0; c < nch; c++)
+                {
+                    ulong slice = Read(file, p);
+                    p += 8;
+                    int sf = (int)(slice >> 60);
+                    for (int i = 0; i < Math.Min(SLICE_LEN, len - s); i++)
+                    {
+                        int predicted = lms[c].Predict();
+                        int dequantized = Dequant[sf, (int)((slice >> (57 - 3 * i)) & 7)];
+                        int reconstructed = Math.Clamp(predicted + dequantized, short.MinValue, short.MaxValue);
+                        output[c][start + s + i] = (short)reconstructed;
+                        lms[c].Update(reconstructed, dequantized);
+                    }
+                }
+            }
+
+            start += len;
+            pos += size;
+        }
+
+        return (output, rate);
+    }
+
     /// <summary>Writes through a temporary file so a failed run never leaves half a file behind.</summary>
     public static void Write(string path, IReadOnlyList<double[]> channels, int rate)
     {
