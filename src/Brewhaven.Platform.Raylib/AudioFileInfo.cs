@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Brewhaven.Platform.Raylib;
 
-/// <summary>Clip lengths from file headers, without decoding: WAV (header) and Ogg Vorbis (last granule).</summary>
+/// <summary>Clip lengths from file headers, without decoding: WAV and QOA (header) and Ogg Vorbis (last granule).</summary>
 public static class AudioFileInfo
 {
     /// <summary>Seconds of an Ogg Vorbis file: the last page's granule position over the sample rate.</summary>
@@ -47,12 +47,13 @@ public static class AudioFileInfo
         return false;
     }
 
-    /// <summary>WAV or Ogg from the header; false for other formats or unreadable files.</summary>
+    /// <summary>WAV, QOA or Ogg from the header; false for other formats or unreadable files.</summary>
     public static bool TryGetLength(string path, out float seconds)
     {
         var ext = Path.GetExtension(path).ToLowerInvariant();
         if (ext == ".wav") return WavInfo.TryGetLength(path, out seconds);
         if (ext == ".ogg") return TryGetOggLength(path, out seconds);
+        if (ext == ".qoa") return QoaInfo.TryGetLength(path, out seconds);
         seconds = 0;
         return false;
     }

@@ -36,7 +36,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public AudioClip? LoadClip(string name, string filePath)
     {
         if (!File.Exists(filePath)) return null;
-        AudioFileInfo.TryGetLength(filePath, out float length);
+        bool known = AudioFileInfo.TryGetLength(filePath, out float length);
+        if (!known && filePath.EndsWith(".qoa", StringComparison.OrdinalIgnoreCase))
+        {
+            // Raylib's QOA player reads past its buffer on a damaged frame: only well-formed files are streamed.
+            Log.Error($"{filePath}: not a well-formed QOA file (skipped)");
+            return null;
+        }
         if (silent != null) return new AudioClip(name, length > 0 ? length : 1f);
         if (length <= 0)
         {

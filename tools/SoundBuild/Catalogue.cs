@@ -3,8 +3,12 @@ using Brewhaven.SoundBuild.Music;
 
 namespace Brewhaven.SoundBuild;
 
-/// <summary>One output file: its name, where it goes under content/Audio/, and how to make it.</summary>
-public sealed record Sound(string Name, string Path, int Rate, bool Loop, string About, Func<double[]> Render);
+/// <summary>
+/// One output file: its name, where it goes under content/Audio/, and how to make it (one array per
+/// channel). The extension picks the format: effects and voices are WAV (loaded whole, played at once),
+/// music is QOA (streamed, a fifth of the size).
+/// </summary>
+public sealed record Sound(string Name, string Path, int Rate, bool Loop, string About, Func<double[][]> Render);
 
 public static class Catalogue
 {
@@ -28,9 +32,11 @@ public static class Catalogue
             Se("SE12", "soft rising pop (confirm / close, everywhere)", Sfx.Se12),
             Se("SE13", "spare: soft falling pop", Sfx.Se13),
             Se("SE14", "two happy barks (the dog appears)", Sfx.Se14),
-            new("bgm01", "Purrstage/Sound/BGM/bgm01.wav", Cafe.RATE, true, "café loop: slow bossa, e-piano, upright bass, brushes, vibes", Cafe.Render),
-            new("bgm03", "Purrstage/Sound/BGM/bgm03.wav", Boss.RATE, true, "boss loop: sneaky villain march in D minor", Boss.Render),
-            new("SE15", "Purrstage/Sound/BGM/SE15.wav", Boost.RATE, true, "boost loop: bright four-on-the-floor with bells", Boost.Render),
+            Se("SE16", "shop door bell, ting-a-ling (a guest comes in, in the story)", Sfx.Se16),
+            Se("SE17", "espresso machine steam, puff and hiss (in the story)", Sfx.Se17),
+            new("bgm01", "Purrstage/Sound/BGM/bgm01.qoa", Cafe.RATE, true, "café loop: slow bossa, e-piano, upright bass, brushes, vibes; head, quiet middle, head", Cafe.Render),
+            new("bgm03", "Purrstage/Sound/BGM/bgm03.qoa", Boss.RATE, true, "boss loop: sneaky villain march in D minor", Boss.Render),
+            new("SE15", "Purrstage/Sound/BGM/SE15.qoa", Boost.RATE, true, "boost loop: bright four-on-the-floor with bells", Boost.Render),
         };
 
         foreach (Babble.Clerk clerk in Babble.CLERKS)
@@ -38,7 +44,7 @@ public static class Catalogue
             foreach (Babble.Mood mood in Enum.GetValues<Babble.Mood>())
             {
                 string name = $"Clerk{clerk.Id}_{(int)mood}";
-                list.Add(new(name, $"Voice/{name}.wav", Babble.RATE, false, $"{mood.ToString().ToLowerInvariant()} babble, {clerk.Character}", () => Babble.Render(clerk, mood)));
+                list.Add(new(name, $"Voice/{name}.wav", Babble.RATE, false, $"{mood.ToString().ToLowerInvariant()} babble, {clerk.Character}", () => [Babble.Render(clerk, mood)]));
             }
         }
 
@@ -46,5 +52,5 @@ public static class Catalogue
     }
 
     static Sound Se(string name, string about, Func<double[]> render) =>
-        new(name, $"SE/{name}.wav", Sfx.RATE, false, about, render);
+        new(name, $"SE/{name}.wav", Sfx.RATE, false, about, () => [render()]);
 }

@@ -9,10 +9,12 @@ public static class Cli
 {
     const string USAGE = """
         usage: SoundBuild [--out DIR] [--only NAME[,NAME...]] [--list] [--stems DIR]
+               SoundBuild --to-wav IN.qoa OUT.wav
           --out DIR   folder to write into (default: content/Audio under the repository root)
           --only      render just these sounds, e.g. --only SE12,bgm01
           --list      print the sounds and what they are, render nothing
           --stems DIR also write each music part alone (after its mix gain) into DIR, with its level
+          --to-wav    decode a QOA file into a 16-bit WAV (sox cannot read QOA), render nothing
         """;
 
     public static int Run(string[] args)
@@ -24,6 +26,8 @@ public static class Cli
         {
             switch (args[i])
             {
+                case "--to-wav" when i + 2 < args.Length:
+                    return ToWav(args[i + 1], args[i + 2]);
                 case "--out" when i + 1 < args.Length:
                     outDir = args[++i];
                     break;
@@ -96,12 +100,13 @@ public static class Cli
             try
             {
                 var clock = Stopwatch.StartNew();
-                double[] data = s.Render();
+                double[][] data = s.Render();
                 Check(s, data);
-                Wav.Write(path, data, s.Rate);
-                Levels l = Signal.Measure(data, s.Rate);
+                Save(path, data, s.Rate);
+                double peakDb = Signal.Db(data.Max(Signal.Peak));
+                double seconds = data[0].Length / (double)s.Rate;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{s.Name,-10} {l.Seconds,8:0.000} {l.PeakDb,8:0.0} {l.RmsDb,7:0.0} {new FileInfo(path).Length / 1024,6}  {s.Path}  ({clock.ElapsedMilliseconds} ms)"));
+                    $"{s.Name,-10} {seconds,8:0.000} {peakDb,8:0.0} {Signal.RmsDb(data),7:0.0} {new FileInfo(path).Length / 1024,6}  {s.Path}  ({clock.ElapsedMilliseconds} ms)"));
             }
             catch (Exception e)
             {
@@ -114,7 +119,64 @@ public static class Cli
         return failed == 0 ? 0 : 1;
     }
 
+    static int ToWav(string input, string output)
+    {
+        try
+        {
+            (short[][] channels, int rate) = Qoa.Decode(File.ReadAllBytes(input));
+            File.WriteAllBytes(output, Wav.Encode(channels, rate));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Console.Error.WriteLine($"SoundBuild: cannot decode {input}: {e.Message}");
+            return 1;
+        }
+    }
+
+    static readonly string[] AUDIO_EXTENSIONS = [".wav", ".qoa", ".ogg", ".mp3", ".flac"];
+
+    static void Save(string path, double[][] data, int rate)
+    {
+        if (Path.GetExtension(path) == ".qoa")
+        {
+            Qoa.Write(path, data, rate);
+        }
+        else if (data.Length == 1)
+        {
+            Wav.Write(path, data[0], rate);
+        }
+        else
+        {
+            throw new InvalidDataException("the WAV writer is mono only");
+        }
+
+        // The game finds a sound by its name whatever the extension; a leftover in another format would shadow this one.
+        foreach (string ext in AUDIO_EXTENSIONS)
+        {
+            string other = Path.ChangeExtension(path, ext);
+            if (other != path && File.Exists(other))
+            {
+                File.Delete(other);
+                Console.WriteLine($"  removed {other} (now {Path.GetExtension(path)})");
+            }
+        }
+    }
+
     /// <summary>Refuses to write a sound that is silent, broken, clipped, or would click at its ends.</summary>
+    static void Check(Sound s, double[][] channels)
+    {
+        if (channels.Length == 0 || channels.Any(c => c.Length != channels[0].Length))
+        {
+            throw new InvalidDataException("channels missing or of different lengths");
+        }
+
+        foreach (double[] data in channels)
+        {
+            Check(s, data);
+        }
+    }
+
     static void Check(Sound s, double[] data)
     {
         if (data.Length == 0 || data.Any(v => !double.IsFinite(v)))

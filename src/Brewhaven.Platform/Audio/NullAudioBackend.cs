@@ -14,7 +14,13 @@ public sealed class NullAudioBackend : IAudioBackend
     public AudioClip? LoadClip(string name, string filePath)
     {
         if (!File.Exists(filePath)) return null;
-        WavInfo.TryGetLength(filePath, out var len);
+        float len;
+        if (filePath.EndsWith(".qoa", StringComparison.OrdinalIgnoreCase))
+        {
+            // As the window host does: a damaged QOA is skipped, not played.
+            if (!QoaInfo.TryGetLength(filePath, out len)) return null;
+        }
+        else WavInfo.TryGetLength(filePath, out len);
         return new AudioClip(name, len <= 0 ? 1f : len);
     }
 

@@ -13,6 +13,7 @@ public class RaylibAudioBackendTests : IDisposable
         TestWav.Write(Path.Combine(dir, "bgm.wav"), 1.5f);
         TestWav.Write(Path.Combine(dir, "tap.wav"), 0.1f);
         File.WriteAllBytes(Path.Combine(dir, "music.ogg"), AudioFileInfoTests.OggBytes(44100, 44100 * 4));
+        TestQoa.Write(Path.Combine(dir, "cafe.qoa"), 2.5f);
     }
 
     public void Dispose() => Directory.Delete(dir, true);
@@ -68,5 +69,27 @@ public class RaylibAudioBackendTests : IDisposable
         var clip = backend.LoadClip("music", Path.Combine(dir, "music.ogg"));
         Assert.NotNull(clip);
         Assert.Equal(4f, clip!.Length, 2);
+    }
+
+    // Music ships as QOA: its length comes from the header, and with a device it streams (and loops) on a channel.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AQoaTrackStreamsOnAChannel(bool openDevice)
+    {
+        using var backend = new RaylibAudioBackend(openDevice);
+        var clip = backend.LoadClip("cafe", Path.Combine(dir, "cafe.qoa"));
+        Assert.NotNull(clip);
+        Assert.Equal(2.5f, clip!.Length, 3);
+        var ch = backend.CreateChannel();
+        ch.Clip = clip;
+        ch.Loop = true;
+        ch.Play();
+        for (int i = 0; i < 5; i++) backend.Update();
+        Assert.True(ch.IsPlaying);
+        ch.Stop();
+        Assert.False(ch.IsPlaying);
+        backend.UnloadClip(clip);
+        ch.Dispose();
     }
 }

@@ -29,3 +29,28 @@ internal static class TestWav
         f.Write(data);
     }
 }
+
+/// <summary>Writes small well-formed QOA files (quiet: every residual the smallest step) for the audio tests.</summary>
+internal static class TestQoa
+{
+    public static void Write(string path, float seconds, int channels = 2, int rate = 44100)
+    {
+        int samples = (int)(seconds * rate);
+        using var f = File.Create(path);
+        var w = new byte[8];
+        void Put(ulong v) { BinaryPrimitives.WriteUInt64BigEndian(w, v); f.Write(w); }
+        Put((0x716f6166UL << 32) | (uint)samples);
+        for (int start = 0; start < samples; start += 5120)
+        {
+            int len = Math.Min(5120, samples - start);
+            int slices = (len + 19) / 20;
+            Put(((ulong)(uint)channels << 56) | ((ulong)(uint)rate << 32) | ((ulong)(uint)len << 16) | (uint)(8 + 16 * channels + 8 * slices * channels));
+            for (int c = 0; c < channels; c++)
+            {
+                Put(0);                                   // history
+                Put((0xE000UL << 16) | 0x4000UL);          // weights 0, 0, -8192, 16384
+            }
+            for (int s = 0; s < slices * channels; s++) Put(0);
+        }
+    }
+}

@@ -106,4 +106,27 @@ public class NamedResourcesTests
             foreach (var t in new[] { "Carton", "ShibaInu", "EventSystem", "Story/TalkSystem" }) yield return ("template", t);
         }
     }
+
+    [Fact]
+    public void EverySoundTheStoryNamesIsShipped()
+    {
+        var missing = Missing(_ => Names());
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+
+        static IEnumerable<(string, string)> Names()
+        {
+            var seen = new HashSet<string>();
+            foreach (var file in Directory.GetFiles(Path.Combine(GameHarness.ContentRoot, "Scenarios"), "*.txt"))
+            {
+                foreach (var line in File.ReadLines(file))
+                {
+                    var words = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (words.Length < 2 || words[1].Contains('/')) continue;
+                    string? folder = words[0] switch { "@se" => "Audio/SE/", "@bgm" => "Purrstage/Sound/BGM/", _ => null };
+                    if (folder != null && seen.Add(folder + words[1])) yield return ("sound", folder + words[1]);
+                }
+            }
+            Assert.Contains("Audio/SE/SE16", seen); // the door bell, so the scan is known to read the story
+        }
+    }
 }

@@ -16,7 +16,7 @@ public class MissingAssetTests
         { "Art/Purrstage/Texture/Character/Boss/Boss01_idle.png", new[] { "Warning: Missing picture: \"Purrstage/Texture/Character/Boss/Boss01_idle\"" } },
         // A story background is one of the texture labels taken from its folder: the rows naming it say so.
         { "Art/Purrstage/Texture/Background/cafe_day.png", new[] { "Error: Scenarios/Main.txt:", "cafe_day is not contained in file setting" } },
-        { "Audio/Purrstage/Sound/BGM/bgm01.wav", new[] { "Warning: Missing sound: \"Purrstage/Sound/BGM/bgm01\"" } },
+        { "Audio/Purrstage/Sound/BGM/bgm01.qoa", new[] { "Warning: Missing sound: \"Purrstage/Sound/BGM/bgm01\"" } },
         { "Audio/SE/SE12.wav", new[] { "Warning: Missing sound: \"Audio/SE/SE12\"" } },
     };
 

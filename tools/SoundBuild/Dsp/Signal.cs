@@ -50,6 +50,135 @@ public static class Signal
         }
     }
 
+    /// <summary>Scales all channels by one gain so the loudest sample of any of them sits at <paramref name="peakDb"/>.</summary>
+    public static void Normalize(double[][] channels, double peakDb)
+    {
+        double p = channels.Max(Peak);
+        if (p < 1e-9)
+        {
+            return;
+        }
+
+        foreach (double[] d in channels)
+        {
+            Gain(d, Linear(peakDb) / p);
+        }
+    }
+
+    /// <summary>RMS over every sample of every channel, in dB (what sox reports as the overall RMS level).</summary>
+    public static double RmsDb(IReadOnlyList<double[]> channels)
+    {
+        double sq = 0;
+        long n = 0;
+        foreach (double[] d in channels)
+        {
+            foreach (double v in d)
+            {
+                sq += v * v;
+            }
+
+            n += d.Length;
+        }
+
+        return Db(Math.Sqrt(sq / Math.Max(1, n)));
+    }
+
+    /// <summary>Scales all channels by one gain to the given RMS level.</summary>
+    public static void SetRms(double[][] channels, double rmsDb)
+    {
+        double now = RmsDb(channels);
+        if (now < -150)
+        {
+            return;
+        }
+
+        foreach (double[] d in channels)
+        {
+            Gain(d, Linear(rmsDb - now));
+        }
+    }
+
+    /// <summary>
+    /// Peak limiter: the gain dips smoothly (over <paramref name="lookahead"/> samples, before the peak
+    /// arrives) wherever a sample would pass the ceiling, and recovers over <paramref name="release"/>
+    /// samples. Nothing ends up above the ceiling; quiet parts are left alone.
+    /// </summary>
+    public static void Limit(double[] data, double ceilingDb, int lookahead, int release)
+    {
+        double ceiling = Linear(ceilingDb);
+        int n = data.Length;
+        lookahead = Math.Max(1, lookahead);
+        var need = new double[n];
+        for (int i = 0; i < n; i++)
+        {
+            double a = Math.Abs(data[i]);
+            need[i] = a > ceiling ? ceiling / a : 1;
+        }
+
+        // The least gain needed anywhere in the next lookahead samples...
+        var ahead = new double[n];
+        var window = new LinkedList<int>();
+        for (int i = n - 1; i >= 0; i--)
+        {
+            while (window.Count > 0 && need[window.Last!.Value] >= need[i])
+            {
+                window.RemoveLast();
+            }
+
+            window.AddLast(i);
+            while (window.First!.Value >= i + lookahead)
+            {
+                window.RemoveFirst();
+            }
+
+            ahead[i] = need[window.First.Value];
+        }
+
+        // ...recovering slowly, then averaged over the lookahead: every sample still gets at most the gain it needs.
+        double recover = 1.0 / Math.Max(1, release);
+        double g = 1;
+        for (int i = 0; i < n; i++)
+        {
+            g = Math.Min(ahead[i], g + (1 - g) * recover);
+            ahead[i] = g;
+        }
+
+        double sum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            sum += ahead[i];
+            if (i >= lookahead)
+            {
+                sum -= ahead[i - lookahead];
+            }
+
+            double smooth = sum / Math.Min(i + 1, lookahead);
+            data[i] *= Math.Min(smooth, need[i]);
+        }
+    }
+
+    /// <summary>
+    /// Brings a one-shot to an RMS level (over its whole length, as sox measures it) with its peaks held
+    /// under a ceiling by the limiter, so sparse sounds can match dense ones without clipping.
+    /// </summary>
+    public static void SetRms(double[] data, int rate, double rmsDb, double ceilingDb)
+    {
+        for (int pass = 0; pass < 24; pass++)
+        {
+            double now = RmsDb([data]);
+            if (now < -150 || Math.Abs(now - rmsDb) < 0.02)
+            {
+                break;
+            }
+
+            Gain(data, Linear(rmsDb - now));
+            if (Peak(data) > Linear(ceilingDb))
+            {
+                Limit(data, ceilingDb, (int)(0.0015 * rate), (int)(0.06 * rate));
+            }
+        }
+    }
+
     public static void Gain(double[] data, double gain)
     {
         for (int i = 0; i < data.Length; i++)

@@ -1,7 +1,7 @@
 namespace Brewhaven.SoundBuild.Dsp;
 
 /// <summary>
-/// A small mono plate: eight damped combs into four all-passes (the classic Schroeder/Moorer
+/// A small plate: eight damped combs into four all-passes (the classic Schroeder/Moorer
 /// layout), delay lengths scaled to the sample rate. Returns the wet signal only.
 /// </summary>
 public sealed class Reverb
@@ -23,13 +23,15 @@ public sealed class Reverb
     /// <param name="room">Comb feedback, 0.7 (small room) .. 0.9 (hall).</param>
     /// <param name="damp">High-frequency damping in the tail, 0 .. 1.</param>
     /// <param name="preDelay">Seconds before the tail starts.</param>
-    public Reverb(int rate, double room = 0.82, double damp = 0.35, double preDelay = 0.012)
+    /// <param name="spread">Samples (at 44.1 kHz) added to every delay line: the right side of a stereo pair
+    /// uses a small spread so its tail is unlike the left one and the room sounds wide.</param>
+    public Reverb(int rate, double room = 0.82, double damp = 0.35, double preDelay = 0.012, int spread = 0)
     {
         double scale = rate / 44100.0;
-        combs = COMB_TUNING.Select(n => new double[Math.Max(1, (int)(n * scale))]).ToArray();
+        combs = COMB_TUNING.Select(n => new double[Math.Max(1, (int)((n + spread) * scale))]).ToArray();
         combPos = new int[combs.Length];
         combStore = new double[combs.Length];
-        allpasses = ALLPASS_TUNING.Select(n => new double[Math.Max(1, (int)(n * scale))]).ToArray();
+        allpasses = ALLPASS_TUNING.Select(n => new double[Math.Max(1, (int)((n + spread) * scale))]).ToArray();
         allpassPos = new int[allpasses.Length];
         pre = new double[Math.Max(1, (int)(preDelay * rate))];
         feedback = room;

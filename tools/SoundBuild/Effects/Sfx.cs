@@ -5,16 +5,24 @@ namespace Brewhaven.SoundBuild.Effects;
 
 /// <summary>
 /// One-shot effects at 44.1 kHz. Each builder draws into a scratch buffer a little longer than
-/// the sound needs; <see cref="Finish"/> removes DC, normalises, trims the silent tail and fades
-/// both ends so nothing clicks.
+/// the sound needs; <see cref="Finish"/> removes DC, trims the silent tail, fades both ends so
+/// nothing clicks, and sets the level.
 /// </summary>
 public static class Sfx
 {
     public const int RATE = 44100;
     const double TAU = Wave.TAU;
 
-    // The pops play on every dialog, so they sit a little under the other effects (which peak at -1 dBFS).
-    const double POP_PEAK_DB = -3;
+    /// <summary>
+    /// Every effect and voice is mastered to one RMS level (over its length, as sox measures it), peaks
+    /// held under -1 dBFS, so none jumps out of the mix; the music sits 3 dB under them.
+    /// </summary>
+    public const double EFFECT_RMS_DB = -17;
+
+    public const double PEAK_CEILING_DB = -1;
+
+    // The pops play on every dialog, so they sit a little under the other effects.
+    public const double POP_RMS_DB = -18;
 
     /// <summary>Sparkle: a quick upward run of glockenspiel notes with a breath of shimmer. Eloquence point, collecting.</summary>
     public static double[] Se01()
@@ -228,7 +236,7 @@ public static class Sfx
     {
         Buf b = Buf.Seconds(RATE, 0.2);
         Blip(b, 0, 400, 760, 0.012, 0.032, 1);
-        return Finish(b, POP_PEAK_DB, minSeconds: 0.08);
+        return Finish(b, POP_RMS_DB, minSeconds: 0.08);
     }
 
     /// <summary>Spare: the pop turned downward, for a "back" or "cancel" feel.</summary>
@@ -236,7 +244,7 @@ public static class Sfx
     {
         Buf b = Buf.Seconds(RATE, 0.2);
         Blip(b, 0, 760, 430, 0.015, 0.035, 1);
-        return Finish(b, POP_PEAK_DB, minSeconds: 0.08);
+        return Finish(b, POP_RMS_DB, minSeconds: 0.08);
     }
 
     /// <summary>The dog appears: two happy little barks, the second a bit higher.</summary>
@@ -251,6 +259,62 @@ public static class Sfx
         b.Mix(data, 1);
         AddReverb(b, 0.45, 0.5, 0.06);
         return Finish(b);
+    }
+
+    /// <summary>
+    /// The shop door's bell: two small brass bells on a spring, a fourth apart, shaken by the door so
+    /// they strike five times, quickly and unevenly, and then ring out ("ting-a-ling").
+    /// </summary>
+    public static double[] Se16()
+    {
+        Buf b = Buf.Seconds(RATE, 1.6);
+        var rng = new Rng(0x5E16);
+        double[] pitch = [1568, 2093];
+        double at = 0;
+        for (int k = 0; k < 5; k++)
+        {
+            double vel = 0.9 * Math.Pow(0.72, k) * (0.85 + 0.15 * rng.Next());
+            HandBell(b, at, pitch[k % 2] * (1 + 0.003 * rng.Bipolar()), vel, 0.55);
+            at += 0.055 + 0.035 * rng.Next();
+        }
+
+        AddReverb(b, 0.6, 0.45, 0.14);
+        return Finish(b, fadeOutSeconds: 0.2);
+    }
+
+    /// <summary>
+    /// The espresso machine lets off steam: a soft puff of air, then a hiss through the wand that flares,
+    /// sputters and dies away, with a thin whistle riding on it ("pff-shhhh").
+    /// </summary>
+    public static double[] Se17()
+    {
+        const double total = 1.6;
+        Buf b = Buf.Seconds(RATE, total);
+        var rng = new Rng(0x5E17);
+        var puff = new Svf(RATE);
+        var hiss = new Svf(RATE);
+        var air = new Svf(RATE);
+        var whistle = new Svf(RATE);
+        var sputter = new OnePole(RATE, 30);
+        var soften = new Svf(RATE);
+        for (int i = 0; i < b.Length; i++)
+        {
+            double t = i / (double)RATE;
+            double n = rng.Bipolar();
+
+            // The puff: low, dull air that lands first.
+            double p = puff.LowPass(n, 700, 0.8) * Env.Perc(t, 0.004, 0.07) * 1.4;
+
+            // The hiss: swells in 60 ms, holds, then fades over the last second; its band slides down as the pressure drops.
+            double body = Wave.Smooth(t / 0.06) * (t < 0.35 ? 1 : Math.Exp(-(t - 0.35) / 0.38));
+            double flutter = 0.75 + 0.5 * sputter.Process(rng.Bipolar() * 4);
+            double centre = 5200 - 1600 * Wave.Smooth(t / total);
+            double h = hiss.BandPass(n, centre, 0.9) * 0.8 + soften.LowPass(air.HighPass(n, 6000, 0.7), 11000, 0.7) * 0.3;
+            double w = whistle.BandPass(n, 2900 - 400 * t / total, 18) * 0.9 * Wave.Smooth((t - 0.05) / 0.15);
+            b.Data[i] = p + (h * flutter + w) * body;
+        }
+
+        return Finish(b, fadeOutSeconds: 0.3);
     }
 
     // ---- building blocks ----
@@ -296,6 +360,33 @@ public static class Sfx
             }
 
             b.Add(start + i, v * Wave.Smooth(t / 0.0015) * vel);
+        }
+    }
+
+    /// <summary>A small brass hand bell: inharmonic partials, each slightly doubled so it shimmers as it rings.</summary>
+    static void HandBell(Buf b, double time, double hz, double vel, double ring)
+    {
+        long start = b.Index(time);
+        double[] ratio = [1, 1.51, 2.08, 2.74, 3.63];
+        double[] amp = [1, 0.5, 0.42, 0.22, 0.12];
+        double[] decay = [1, 0.7, 0.45, 0.3, 0.18];
+        int n = (int)(ring * 5 * RATE);
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)RATE;
+            double v = 0;
+            for (int k = 0; k < ratio.Length; k++)
+            {
+                double f = hz * ratio[k];
+                if (f < RATE * 0.45)
+                {
+                    // The two halves of a partial sit a few hertz apart: the beat between them is the bell's wobble.
+                    double beat = 2.5 + 1.3 * k;
+                    v += amp[k] * 0.5 * (Math.Sin(TAU * f * t) + Math.Sin(TAU * (f + beat) * t + k)) * Math.Exp(-t / (ring * decay[k]));
+                }
+            }
+
+            b.Add(start + i, v * Wave.Smooth(t / 0.0008) * vel);
         }
     }
 
@@ -345,16 +436,16 @@ public static class Sfx
         b.Mix(send, wet);
     }
 
-    /// <summary>Removes DC, normalises, trims the silent tail and fades both ends to exact zeros.</summary>
-    public static double[] Finish(Buf b, double peakDb = -1, double minSeconds = 0.05, double fadeOutSeconds = 0.01)
+    /// <summary>Removes DC, trims the silent tail, fades both ends to exact zeros and sets the level.</summary>
+    public static double[] Finish(Buf b, double rmsDb = EFFECT_RMS_DB, double minSeconds = 0.05, double fadeOutSeconds = 0.01)
     {
         double[] d = (double[])b.Data.Clone();
         Signal.DcBlock(d, b.Rate, 15);
-        Signal.Normalize(d, peakDb);
+        Signal.Normalize(d, PEAK_CEILING_DB);
         d = Signal.TrimTail(d, -60, (int)(0.004 * b.Rate), (int)(minSeconds * b.Rate));
         Signal.FadeIn(d, (int)(0.0008 * b.Rate));
         Signal.FadeOut(d, Math.Min((int)(fadeOutSeconds * b.Rate), d.Length / 3));
-        Signal.Normalize(d, peakDb);
+        Signal.SetRms(d, b.Rate, rmsDb, PEAK_CEILING_DB);
         return d;
     }
 }

@@ -9,7 +9,7 @@ namespace Brewhaven.SoundBuild.Music;
 /// </summary>
 public static class Boost
 {
-    public const int RATE = 22050;
+    public const int RATE = 44100;
 
     sealed record Bar(int[] Chord, int Root);
 
@@ -28,21 +28,21 @@ public static class Boost
 
     static readonly int[] ARP = [0, 1, 2, 3, 2, 1, 2, 3];
 
-    public static double[] Render()
+    public static double[][] Render()
     {
         var song = new Song(RATE, 120, 8);
         var mix = new Mixer(song, "SE15");
-        Buf pluck = mix.Add("pluck", 0.32, 0.25);
-        Buf bass = mix.Add("bass", 0.45, 0.02);
-        Buf arp = mix.Add("arp", 0.16, 0.35);
-        Buf hook = mix.Add("hook", 0.24, 0.3);
-        Buf glock = mix.Add("glock", 0.14, 0.4);
-        Buf twinkle = mix.Add("twinkle", 0.08, 0.6);
-        Buf kick = mix.Add("kick", 0.45, 0);
-        Buf clap = mix.Add("clap", 0.55, 0.2);
-        Buf hats = mix.Add("hats", 0.16, 0.08);
-        Buf shaker = mix.Add("shaker", 0.06, 0.05);
-        Buf fx = mix.Add("fx", 0.10, 0.3);
+        Buf pluck = mix.Add("pluck", 0.32, 0.25, -0.25);
+        Buf bass = mix.Add("bass", 0.45, 0.02, 0);
+        Buf arp = mix.Add("arp", 0.16, 0.35, 0.35);
+        Buf hook = mix.Add("hook", 0.24, 0.3, 0.1);
+        Buf glock = mix.Add("glock", 0.14, 0.4, -0.3);
+        Buf twinkle = mix.Add("twinkle", 0.08, 0.6, 0.5);
+        Buf kick = mix.Add("kick", 0.45, 0, 0);
+        Buf clap = mix.Add("clap", 0.55, 0.2, 0);
+        Buf hats = mix.Add("hats", 0.16, 0.08, 0.3);
+        Buf shaker = mix.Add("shaker", 0.06, 0.05, -0.35);
+        Buf fx = mix.Add("fx", 0.10, 0.3, 0);
         var rng = new Rng(0xB0057);
         var kit = new Drums(0xB00571);
 
@@ -116,12 +116,7 @@ public static class Boost
         Pump(bass, song, 0.35);
         Pump(arp, song, 0.25);
 
-        return mix.Mix(() => new Reverb(RATE, 0.78, 0.3, 0.015), 0.5, master =>
-        {
-            Signal.Normalize(master, -3);
-            Signal.Saturate(master, 1.25);
-            Signal.Normalize(master, -1);
-        });
+        return mix.Mix(side => new Reverb(RATE, 0.78, 0.3, 0.015, side * 23), 0.5, master => Master.Finish(master, RATE, 0, 1.25));
     }
 
     static void Pump(Buf b, Song song, double depth)

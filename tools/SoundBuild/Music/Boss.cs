@@ -10,7 +10,7 @@ namespace Brewhaven.SoundBuild.Music;
 /// </summary>
 public static class Boss
 {
-    public const int RATE = 22050;
+    public const int RATE = 44100;
 
     sealed record Bar(int[] Stab, int Root, int[] Brass);
 
@@ -33,21 +33,21 @@ public static class Boss
         "r:2 F5:.5 D5:.5 Bb4:1 | r:2 F5:.5 G5:.5 F5:.5 D5:.5 | r:2 E5:.5 D5:.5 Bb4:.5 G4:.5 | r:2 C#5:.5 E5:.5 G5:1 |" +
         "F5:.5 r:.5 E5:.5 r:.5 D5:.5 r:.5 A4:1 | G5:.5 r:.5 Eb5:.5 r:.5 Bb4:1 G4:1 | A4:.5 Bb4:.5 A4:.5 G#4:.5 A4:.5 D5:.5 F5:1 | E5:1 r:.5 C#5:.5 r:2";
 
-    public static double[] Render()
+    public static double[][] Render()
     {
         var song = new Song(RATE, 152, 16);
         var mix = new Mixer(song, "bgm03");
-        Buf bassoon = mix.Add("bassoon", 0.42, 0.05);
-        Buf pizz = mix.Add("pizz", 0.75, 0.2);
-        Buf lead = mix.Add("lead", 0.5, 0.25);
-        Buf brass = mix.Add("brass", 0.45, 0.2);
-        Buf xylo = mix.Add("xylo", 0.26, 0.25);
-        Buf strings = mix.Add("strings", 0.16, 0.4);
-        Buf timp = mix.Add("timp", 0.40, 0.2);
-        Buf kick = mix.Add("kick", 0.50, 0);
-        Buf snare = mix.Add("snare", 0.45, 0.15);
-        Buf hat = mix.Add("hat", 0.18, 0.05);
-        Buf crash = mix.Add("crash", 0.10, 0.2);
+        Buf bassoon = mix.Add("bassoon", 0.42, 0.05, 0);
+        Buf pizz = mix.Add("pizz", 0.75, 0.2, -0.35);
+        Buf lead = mix.Add("lead", 0.5, 0.25, 0.15);
+        Buf brass = mix.Add("brass", 0.45, 0.2, 0.35);
+        Buf xylo = mix.Add("xylo", 0.26, 0.25, -0.4);
+        Buf strings = mix.Add("strings", 0.16, 0.4, 0.25);
+        Buf timp = mix.Add("timp", 0.40, 0.2, -0.15);
+        Buf kick = mix.Add("kick", 0.50, 0, 0);
+        Buf snare = mix.Add("snare", 0.45, 0.15, 0.05);
+        Buf hat = mix.Add("hat", 0.18, 0.05, 0.35);
+        Buf crash = mix.Add("crash", 0.10, 0.2, -0.25);
         var rng = new Rng(0xB055);
         var kit = new Drums(0xB0551);
 
@@ -150,18 +150,7 @@ public static class Boss
             }
         }
 
-        return mix.Mix(() => new Reverb(RATE, 0.74, 0.4, 0.01), 0.45, master =>
-        {
-            var lp = new Svf(RATE);
-            for (int i = 0; i < master.Length; i++)
-            {
-                master[i] = lp.LowPass(master[i], 9000, 0.6);
-            }
-
-            Signal.Normalize(master, -3);
-            Signal.Saturate(master, 1.2);
-            Signal.Normalize(master, -1);
-        });
+        return mix.Mix(side => new Reverb(RATE, 0.74, 0.4, 0.01, side * 23), 0.45, master => Master.Finish(master, RATE, 9000, 1.2));
     }
 
     static void XyloRun(Buf b, Song song, int bar, double beat, string notes)

@@ -5,11 +5,19 @@ namespace Brewhaven.SoundBuild.Music;
 
 /// <summary>
 /// bgm01, the café: a slow bossa in F with electric-piano comping, upright bass, brushes and a
-/// vibraphone tune. 16 bars at 92 BPM, about 42 s, loops without a seam.
+/// vibraphone tune. It plays almost all the time, so it runs the 16-bar changes three times with a
+/// different texture each: the head (vibes tune, full groove), a quiet middle (a clarinet line on the
+/// guide tones, held chords, half-note bass, no kick or clave) and the head again, fuller (the tune
+/// doubled by marimba, off-beat hats, busier bass). 48 bars at 92 BPM, about 2 min 5 s, loops without a seam.
 /// </summary>
 public static class Cafe
 {
-    public const int RATE = 22050;
+    public const int RATE = 44100;
+
+    /// <summary>Times the 16-bar changes go round in one loop: head, middle, head.</summary>
+    const int CHORUSES = 3;
+
+    const int FORM_BARS = 16;
 
     /// <summary>A chord span: start and length in beats, voicing, bass root and the interval the bass answers with.</summary>
     sealed record Span(double Beat, double Length, int[] Voicing, int Root, int Fifth);
@@ -59,108 +67,167 @@ public static class Cafe
         (0, 1.3), (1.5, 0.9), (3, 0.9), (4.5, 1.2), (6, 1.3), (7.5, 0.45),
     ];
 
-    public static double[] Render()
+    // The middle chorus holds its chords and only pushes into the next bar.
+    static readonly (double Beat, double Length)[] COMP_HELD =
+    [
+        (0, 2.8), (3.5, 0.45), (4, 3.2), (7.5, 0.45),
+    ];
+
+    public static double[][] Render()
     {
-        var song = new Song(RATE, 92, 16);
+        var song = new Song(RATE, 92, FORM_BARS * CHORUSES);
         var mix = new Mixer(song, "bgm01");
-        Buf ep = mix.Add("ep", 0.28, 0.35);
-        Buf vibes = mix.Add("vibes", 0.6, 0.5);
-        Buf bass = mix.Add("bass", 0.42, 0.04);
-        Buf kick = mix.Add("kick", 0.46, 0);
-        Buf brush = mix.Add("brush", 0.5, 0.25);
-        Buf rim = mix.Add("rim", 0.34, 0.3);
-        Buf shaker = mix.Add("shaker", 0.10, 0.1);
+        Buf ep = mix.Add("ep", 0.28, 0.35, -0.2);
+        Buf vibes = mix.Add("vibes", 0.6, 0.5, 0.3);
+        Buf marimba = mix.Add("marimba", 0.22, 0.35, -0.35);
+        Buf clarinet = mix.Add("clarinet", 0.3, 0.45, 0.2);
+        Buf bass = mix.Add("bass", 0.42, 0.04, 0);
+        Buf kick = mix.Add("kick", 0.46, 0, 0);
+        Buf brush = mix.Add("brush", 0.5, 0.25, -0.1);
+        Buf rim = mix.Add("rim", 0.34, 0.3, 0.35);
+        Buf shaker = mix.Add("shaker", 0.10, 0.1, -0.4);
+        Buf hat = mix.Add("hat", 0.07, 0.15, 0.45);
         var rng = new Rng(0xCAFE01);
         var kit = new Drums(0xCAFE02);
 
         // Slow wow on the keys, locked to the loop so the pitch lines up at the seam.
-        Func<double, double> wowLfo = song.Lfo(21);
-        Func<double, double> flutter = song.Lfo(113, 0.3);
+        Func<double, double> wowLfo = song.Lfo(21 * CHORUSES);
+        Func<double, double> flutter = song.Lfo(113 * CHORUSES, 0.3);
         double Wow(double t) => Wave.Cents(5 * wowLfo(t) + 1.2 * flutter(t));
 
-        // Keys.
-        for (int bar = 0; bar < song.Bars; bar += 2)
+        for (int chorus = 0; chorus < CHORUSES; chorus++)
         {
-            foreach ((double beat, double length) in COMP)
+            bool middle = chorus == 1;
+            bool last = chorus == CHORUSES - 1;
+            double top = chorus * FORM_BARS * 4; // first beat of this chorus
+
+            // Keys.
+            for (int bar = 0; bar < FORM_BARS; bar += 2)
             {
-                double at = bar * 4 + beat;
-                Span chord = At(at);
-                double end = Math.Min(at + length, chord.Beat + chord.Length - 0.05);
-                double vel = 0.5 + 0.1 * rng.Bipolar();
-                double t0 = song.Time(at) + 0.006 * rng.Bipolar();
-                for (int k = 0; k < chord.Voicing.Length; k++)
+                foreach ((double beat, double length) in middle ? COMP_HELD : COMP)
                 {
-                    double roll = k * 0.011;
-                    Inst.EPiano(ep, t0 + roll, song.Time(end - at) - roll, Wave.Hz(chord.Voicing[k]), vel * (k == chord.Voicing.Length - 1 ? 1.05 : 0.9), Wow);
+                    double at = bar * 4 + beat;
+                    Span chord = At(at);
+                    double end = Math.Min(at + length, chord.Beat + chord.Length - 0.05);
+                    double vel = (middle ? 0.42 : last ? 0.55 : 0.5) + 0.1 * rng.Bipolar();
+                    double t0 = song.Time(top + at) + 0.006 * rng.Bipolar();
+                    for (int k = 0; k < chord.Voicing.Length; k++)
+                    {
+                        double roll = k * (middle ? 0.02 : 0.011);
+                        Inst.EPiano(ep, t0 + roll, song.Time(end - at) - roll, Wave.Hz(chord.Voicing[k]), vel * (k == chord.Voicing.Length - 1 ? 1.05 : 0.9), Wow);
+                    }
+                }
+            }
+
+            if (middle)
+            {
+                // A slow clarinet line on the chords' guide tones instead of the tune.
+                foreach (Span c in CHANGES)
+                {
+                    int hold = c.Voicing[^1];
+                    int turn = c.Voicing[^2];
+                    double t = song.Time(top + c.Beat) + 0.01 * rng.Bipolar();
+                    if (c.Length >= 4)
+                    {
+                        Inst.Clarinet(clarinet, t, song.Time(2.4), Wave.Hz(hold), 0.5);
+                        Inst.Clarinet(clarinet, song.Time(top + c.Beat + 2.5), song.Time(1.3), Wave.Hz(turn), 0.42);
+                    }
+                    else
+                    {
+                        Inst.Clarinet(clarinet, t, song.Time(1.8), Wave.Hz(c.Beat % 4 == 0 ? hold : turn), 0.46);
+                    }
+                }
+            }
+            else
+            {
+                // The tune on vibes; the last time round a marimba doubles it an octave down.
+                foreach (Note n in Phrase.Parse(TUNE, top, 0.62))
+                {
+                    double t = song.Time(n.Beat) + 0.008 * rng.Bipolar();
+                    Inst.Vibes(vibes, t, song.Time(n.Length) * 0.95, n.Hz, n.Velocity + 0.06 * rng.Bipolar());
+                    if (last)
+                    {
+                        Inst.Marimba(marimba, t + 0.004, Wave.Hz(n.Midi - 12), 0.55 + 0.05 * rng.Bipolar(), 0.8);
+                    }
+                }
+            }
+
+            // Bass: root then the answering note, with eighth pickups; half notes in the middle.
+            for (int i = 0; i < CHANGES.Length; i++)
+            {
+                Span c = CHANGES[i];
+                Span next = CHANGES[(i + 1) % CHANGES.Length];
+                double Beat(double b) => song.Time(top + c.Beat + b) + 0.005 * rng.Bipolar();
+                double hz = Wave.Hz(c.Root);
+                double fifth = Wave.Hz(c.Root + c.Fifth);
+                double pickup = Wave.Hz(next.Root + 12 > 47 ? next.Root : next.Root + 12);
+                if (middle)
+                {
+                    Inst.UprightBass(bass, Beat(0), song.Time(1.8), hz, 0.8);
+                    if (c.Length >= 4)
+                    {
+                        Inst.UprightBass(bass, Beat(2), song.Time(1.8), fifth, 0.65);
+                    }
+
+                    continue;
+                }
+
+                Inst.UprightBass(bass, Beat(0), song.Time(1.4), hz, 0.9);
+                Inst.UprightBass(bass, Beat(1.5), song.Time(0.42), fifth, 0.6);
+                if (c.Length >= 4)
+                {
+                    Inst.UprightBass(bass, Beat(2), song.Time(1.4), fifth, 0.8);
+                    Inst.UprightBass(bass, Beat(3.5), song.Time(0.42), pickup, 0.55);
+                }
+                else if (last)
+                {
+                    Inst.UprightBass(bass, Beat(1), song.Time(0.42), Wave.Hz(c.Root + 12), 0.45);
+                }
+            }
+
+            // Brushes always; the soft kick and the cross-stick clave sit out the middle.
+            double[] claveA = [0, 1.5, 3];
+            double[] claveB = [1, 2.5];
+            for (int b = 0; b < FORM_BARS; b++)
+            {
+                int bar = chorus * FORM_BARS + b;
+                for (int beat = 0; beat < 4; beat += 2)
+                {
+                    // Overlapping sweeps so the swirl never quite stops.
+                    kit.BrushSwish(brush, song.Time(bar, beat) - 0.08, song.Time(2) + 0.16, 0.22 + 0.04 * rng.Bipolar());
+                }
+
+                kit.BrushTap(brush, song.Time(bar, 1) + 0.004 * rng.Bipolar(), middle ? 0.4 : 0.55);
+                kit.BrushTap(brush, song.Time(bar, 3) + 0.004 * rng.Bipolar(), middle ? 0.45 : 0.6);
+                if (middle)
+                {
+                    kit.Rim(rim, song.Time(bar, 3) + 0.004 * rng.Bipolar(), 0.5);
+                }
+                else
+                {
+                    kit.Kick(kick, song.Time(bar, 0), 0.85, 110, 50, 0.35, 0.1);
+                    kit.Kick(kick, song.Time(bar, 1.5), 0.45, 110, 50, 0.3, 0.05);
+                    kit.Kick(kick, song.Time(bar, 2), 0.7, 110, 50, 0.35, 0.1);
+                    kit.Kick(kick, song.Time(bar, 3.5), 0.45, 110, 50, 0.3, 0.05);
+                    foreach (double c in b % 2 == 0 ? claveA : claveB)
+                    {
+                        kit.Rim(rim, song.Time(bar, c) + 0.004 * rng.Bipolar(), 0.8 + 0.1 * rng.Bipolar());
+                    }
+                }
+
+                for (int e = 0; e < 8; e++)
+                {
+                    kit.Shaker(shaker, song.Time(bar, e * 0.5) + 0.003 * rng.Bipolar(), (e % 2 == 1 ? 0.9 : 0.5) * (middle ? 0.6 : 1));
+                    if (last && e % 2 == 1)
+                    {
+                        kit.Hat(hat, song.Time(bar, e * 0.5) + 0.003 * rng.Bipolar(), 0.7, 0.03);
+                    }
                 }
             }
         }
 
-        // Tune on vibes.
-        foreach (Note n in Phrase.Parse(TUNE, 0, 0.62))
-        {
-            double t = song.Time(n.Beat) + 0.008 * rng.Bipolar();
-            Inst.Vibes(vibes, t, song.Time(n.Length) * 0.95, n.Hz, n.Velocity + 0.06 * rng.Bipolar());
-        }
-
-        // Bass: root then the answering note, with eighth pickups.
-        for (int i = 0; i < CHANGES.Length; i++)
-        {
-            Span c = CHANGES[i];
-            Span next = CHANGES[(i + 1) % CHANGES.Length];
-            double Beat(double b) => song.Time(c.Beat + b) + 0.005 * rng.Bipolar();
-            double hz = Wave.Hz(c.Root);
-            double fifth = Wave.Hz(c.Root + c.Fifth);
-            Inst.UprightBass(bass, Beat(0), song.Time(1.4), hz, 0.9);
-            Inst.UprightBass(bass, Beat(1.5), song.Time(0.42), fifth, 0.6);
-            if (c.Length >= 4)
-            {
-                Inst.UprightBass(bass, Beat(2), song.Time(1.4), fifth, 0.8);
-                Inst.UprightBass(bass, Beat(3.5), song.Time(0.42), Wave.Hz(next.Root + 12 > 47 ? next.Root : next.Root + 12), 0.55);
-            }
-        }
-
-        // Brushes, a soft kick under the bass and a cross-stick clave.
-        double[] claveA = [0, 1.5, 3];
-        double[] claveB = [1, 2.5];
-        for (int bar = 0; bar < song.Bars; bar++)
-        {
-            for (int beat = 0; beat < 4; beat += 2)
-            {
-                // Overlapping sweeps so the swirl never quite stops.
-                kit.BrushSwish(brush, song.Time(bar, beat) - 0.08, song.Time(2) + 0.16, 0.22 + 0.04 * rng.Bipolar());
-            }
-
-            kit.BrushTap(brush, song.Time(bar, 1) + 0.004 * rng.Bipolar(), 0.55);
-            kit.BrushTap(brush, song.Time(bar, 3) + 0.004 * rng.Bipolar(), 0.6);
-            kit.Kick(kick, song.Time(bar, 0), 0.85, 110, 50, 0.35, 0.1);
-            kit.Kick(kick, song.Time(bar, 1.5), 0.45, 110, 50, 0.3, 0.05);
-            kit.Kick(kick, song.Time(bar, 2), 0.7, 110, 50, 0.35, 0.1);
-            kit.Kick(kick, song.Time(bar, 3.5), 0.45, 110, 50, 0.3, 0.05);
-            foreach (double b in bar % 2 == 0 ? claveA : claveB)
-            {
-                kit.Rim(rim, song.Time(bar, b) + 0.004 * rng.Bipolar(), 0.8 + 0.1 * rng.Bipolar());
-            }
-
-            for (int e = 0; e < 8; e++)
-            {
-                kit.Shaker(shaker, song.Time(bar, e * 0.5) + 0.003 * rng.Bipolar(), e % 2 == 1 ? 0.9 : 0.5);
-            }
-        }
-
-        return mix.Mix(() => new Reverb(RATE, 0.8, 0.45, 0.02), 0.5, master =>
-        {
-            // Warm, rounded top: a gentle low-pass and a touch of tape saturation.
-            var lp = new Svf(RATE);
-            for (int i = 0; i < master.Length; i++)
-            {
-                master[i] = lp.LowPass(master[i], 7500, 0.6);
-            }
-
-            Signal.Normalize(master, -3);
-            Signal.Saturate(master, 1.3);
-            Signal.Normalize(master, -1);
-        });
+        // Warm, rounded top: a gentle low-pass and a touch of tape saturation.
+        return mix.Mix(side => new Reverb(RATE, 0.8, 0.45, 0.02, side * 23), 0.5, master => Master.Finish(master, RATE, 7500, 1.3));
     }
 
     static Span At(double beat)

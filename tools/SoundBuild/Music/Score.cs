@@ -130,48 +130,97 @@ public sealed class Song(int rate, double bpm, int bars, int beatsPerBar = 4)
     }
 }
 
-/// <summary>Sums stems with gains and a shared reverb send, then finishes the master, all loop-aware.</summary>
+/// <summary>
+/// Sums mono stems into stereo, each at its gain and pan, with a shared reverb send whose two
+/// sides ring differently; then finishes the master. Everything is loop-aware.
+/// </summary>
 public sealed class Mixer(Song song, string name)
 {
-    readonly List<(string Name, Buf Stem, double Gain, double Send)> stems = [];
+    readonly List<(string Name, Buf Stem, double Gain, double Send, double Pan)> stems = [];
 
     /// <summary>When set (by --stems), receives every stem after its gain, to hear or measure the parts alone.</summary>
     public static Action<string, double[], int>? StemSink { get; set; }
 
-    public Buf Add(string stem, double gain, double send)
+    /// <param name="pan">-1 hard left .. 0 centre .. 1 hard right (constant power).</param>
+    public Buf Add(string stem, double gain, double send, double pan = 0)
     {
         Buf b = song.Stem();
-        stems.Add((stem, b, gain, send));
+        stems.Add((stem, b, gain, send, Math.Clamp(pan, -1, 1)));
         return b;
     }
 
-    public double[] Mix(Func<Reverb> reverb, double reverbGain, Action<double[]>? master = null)
+    /// <param name="reverb">Makes the reverb for a side: 0 = left, 1 = right.</param>
+    /// <returns>Left and right.</returns>
+    public double[][] Mix(Func<int, Reverb> reverb, double reverbGain, Action<double[][]>? master = null)
     {
         int n = song.Length;
-        var dry = new double[n];
+        double[][] dry = [new double[n], new double[n]];
         var send = new double[n];
-        foreach ((string stemName, Buf stem, double gain, double s) in stems)
+        foreach ((string stemName, Buf stem, double gain, double s, double pan) in stems)
         {
+            double angle = (pan + 1) * Math.PI / 4;
+            double gl = gain * Math.Cos(angle) * Math.Sqrt(2);
+            double gr = gain * Math.Sin(angle) * Math.Sqrt(2);
             for (int i = 0; i < n; i++)
             {
-                dry[i] += stem.Data[i] * gain;
-                send[i] += stem.Data[i] * gain * s;
+                double v = stem.Data[i];
+                dry[0][i] += v * gl;
+                dry[1][i] += v * gr;
+                send[i] += v * gain * s;
             }
 
             StemSink?.Invoke($"{name}_{stemName}", stem.Data.Select(v => v * gain).ToArray(), song.Rate);
         }
 
-        double[] wet = Signal.Periodic(send, d => reverb().Run(d));
-        StemSink?.Invoke($"{name}_reverb", wet.Select(v => v * reverbGain).ToArray(), song.Rate);
-        for (int i = 0; i < n; i++)
+        for (int side = 0; side < 2; side++)
         {
-            dry[i] += wet[i] * reverbGain;
+            Reverb r = reverb(side);
+            double[] wet = Signal.Periodic(send, d => r.Run(d));
+            StemSink?.Invoke($"{name}_reverb{(side == 0 ? "L" : "R")}", wet.Select(v => v * reverbGain).ToArray(), song.Rate);
+            for (int i = 0; i < n; i++)
+            {
+                dry[side][i] += wet[i] * reverbGain;
+            }
         }
 
-        return Signal.Periodic(dry, d =>
+        // Two laps through the master too, so filters and limiters carry their state across the seam.
+        double[][] twice = dry.Select(d => d.Concat(d).ToArray()).ToArray();
+        foreach (double[] d in twice)
         {
             Signal.DcBlock(d, song.Rate);
-            master?.Invoke(d);
-        });
+        }
+
+        master?.Invoke(twice);
+        return twice.Select(d => d[n..]).ToArray();
+    }
+}
+
+/// <summary>The last steps every music track shares: a gentle low-pass, tape saturation, then the level it plays at.</summary>
+public static class Master
+{
+    /// <summary>Loudness every track is mastered to (RMS over the loop, both channels), so music sits under the effects.</summary>
+    public const double MUSIC_RMS_DB = -20;
+
+    public static void Finish(double[][] channels, int rate, double lowPassHz, double drive)
+    {
+        if (lowPassHz > 0)
+        {
+            foreach (double[] d in channels)
+            {
+                var lp = new Svf(rate);
+                for (int i = 0; i < d.Length; i++)
+                {
+                    d[i] = lp.LowPass(d[i], lowPassHz, 0.6);
+                }
+            }
+        }
+
+        Signal.Normalize(channels, -3);
+        foreach (double[] d in channels)
+        {
+            Signal.Saturate(d, drive);
+        }
+
+        Signal.SetRms(channels, MUSIC_RMS_DB);
     }
 }
