@@ -3,19 +3,16 @@
 Coordinates are the clerk frame (400 wide, head centred on x=200, eyes at y=156).
 """
 from kit import *  # noqa
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from castcolours import part  # noqa: E402
 
 HEAD = "M128,128 Q128,184 170,210 Q200,226 230,210 Q272,184 272,128 Q272,62 200,60 Q128,62 128,128 Z"
 HEAD_S = "M246,120 Q268,128 266,164 Q262,196 232,210 Q256,180 246,120 Z"
 
-# iris base, darker top, pupil
-IRIS = {
-    "mint": ("#5CA888", "#3A7E63", "#2E4A3A"),
-    "blue": (BLUE, BLUE_S, OL),
-    "amber": (CARAMEL, CARAMEL_S, OL),
-    "brown": (ROAST, ROAST_S, OL),
-    "plum": (PLUM, PLUM_S, OL),
-    "honey": (HONEY_S, CARAMEL_S, OL),
-}
+# an iris is (base, darker top, pupil), from the clerk's entry in cast.json
 
 EXPRS = ["normal", "smile", "laugh", "surprised", "shy", "pout"]
 
@@ -24,16 +21,20 @@ def head(skin=SKIN_L):
     return P(HEAD, skin, 5) + S(HEAD_S, sh(skin))
 
 
-def _eye(cx, iris, look=(0, 0), lid=0, skin=SKIN_L, flip=False):
+def _iris_tag(n):
+    return part(n, "iris") if n else ""
+
+
+def _eye(cx, iris, look=(0, 0), lid=0, skin=SKIN_L, flip=False, n=None):
     """One open clerk eye. look shifts the iris; lid>0 lowers the upper lid (sleepy / sulky)."""
-    base, top, pupil = IRIS[iris]
+    base, top, pupil = iris
     k = -1 if flip else 1
     lx, ly = look
     cy = 156
     o = E(cx, cy, 15, 19, FOAM, 0)
-    o += E(cx + lx, cy + ly, 13, 17, base, 0)
+    o += f"<g{_iris_tag(n)}>" + E(cx + lx, cy + ly, 13, 17, base, 0)
     o += E(cx + lx, cy - 9 + ly, 12, 9, top, 0)
-    o += E(cx + lx, cy + 2 + ly, 6, 8, pupil, 0)
+    o += E(cx + lx, cy + 2 + ly, 6, 8, pupil, 0) + "</g>"
     o += C(cx - 6 + lx, cy - 8 + ly, 5, FOAM, 0) + C(cx + 6 + lx, cy + 10 + ly, 2.5, FOAM, 0)
     if lid:
         o += S(f"M{cx-22},{cy-30} L{cx+22},{cy-30} L{cx+22},{cy-14+lid} Q{cx},{cy-22+lid} {cx-22},{cy-14+lid} Z", skin)
@@ -46,8 +47,8 @@ def _eye(cx, iris, look=(0, 0), lid=0, skin=SKIN_L, flip=False):
     return o
 
 
-def eyes_open(iris, look=(0, 0), lid=0, skin=SKIN_L):
-    return _eye(166, iris, look, lid, skin, flip=False) + _eye(234, iris, (look[0], look[1]), lid, skin, flip=True)
+def eyes_open(iris, look=(0, 0), lid=0, skin=SKIN_L, n=None):
+    return _eye(166, iris, look, lid, skin, flip=False, n=n) + _eye(234, iris, (look[0], look[1]), lid, skin, flip=True, n=n)
 
 
 def blush(strong=False):
@@ -62,13 +63,13 @@ def nose_dot():
     return L("M198,178 L201,180", 3)
 
 
-def face(expr, iris, skin=SKIN_L):
+def face(expr, iris, skin=SKIN_L, n=None):
     """Eyes, cheeks, nose and mouth for one expression (brows are separate: they sit over the fringe)."""
     if expr == "normal":
-        return (eyes_open(iris, skin=skin) + blush() + nose_dot()
+        return (eyes_open(iris, skin=skin, n=n) + blush() + nose_dot()
                 + L("M186,194 Q200,204 214,194", 4))
     if expr == "smile":
-        return (eyes_open(iris, (0, 1), skin=skin) + blush() + nose_dot()
+        return (eyes_open(iris, (0, 1), skin=skin, n=n) + blush() + nose_dot()
                 + P("M186,190 Q200,192 214,190 Q210,206 200,206 Q190,206 186,190 Z", STRAW_S, 3.5)
                 + S("M192,200 Q200,196 208,200 Q204,204 200,204 Q196,204 192,200 Z", BLUSH))
     if expr == "laugh":
@@ -80,7 +81,7 @@ def face(expr, iris, skin=SKIN_L):
     if expr == "surprised":
         o = ""
         for cx in (166, 234):
-            b, t, p = IRIS[iris]
+            b, t, p = iris
             o += E(cx, 156, 17, 21, FOAM, 4) + E(cx, 158, 10, 13, b, 0) + E(cx, 154, 9, 6, t, 0)
             o += E(cx, 159, 5, 6, p, 0) + C(cx - 4, 153, 3.5, FOAM, 0)
         o += L("M148,140 L142,134 M252,140 L258,134", 5)
@@ -88,10 +89,10 @@ def face(expr, iris, skin=SKIN_L):
         o += E(200, 200, 8, 10, STRAW_S, 4)
         return o
     if expr == "shy":
-        return (eyes_open(iris, (-4, 4), lid=6, skin=skin) + blush(True) + nose_dot()
+        return (eyes_open(iris, (-4, 4), lid=6, skin=skin, n=n) + blush(True) + nose_dot()
                 + L("M188,198 Q194,194 200,198 Q206,202 212,198", 3.5))
     if expr == "pout":
-        return (eyes_open(iris, (0, 3), lid=10, skin=skin) + blush(True) + nose_dot()
+        return (eyes_open(iris, (0, 3), lid=10, skin=skin, n=n) + blush(True) + nose_dot()
                 + P("M189,204 Q200,192 211,204 Q200,210 189,204 Z", STRAW_S, 3.5))
     raise ValueError(expr)
 

@@ -7,7 +7,7 @@ import bg
 import layouts
 import story_bg as sb
 from pictures import park
-from figure import figure
+from figure import figure, skin_of, wear
 
 EVENTS = {}
 
@@ -94,7 +94,7 @@ def whole_cake(x, y, s=1.0):
 def e03():
     defs, b = sb.kitchen()
     b.append(veil(op=0.3))
-    fig = figure(2, 'whites', 'skirt', (C['foam'], C['creamS']), 'shy', sleeve=C['foam'], sleeve_len=3,
+    fig = figure(2, 'whites', 'skirt', wear(2, 'whites', 'dress'), 'shy', sleeve=C['foam'], sleeve_len=3,
                  arms=([(138, 270), (118, 340), (140, 400)], [(262, 270), (282, 340), (260, 400)]), props_mid=[whole_cake(200, 376, 0.95)])
     b.append(place(fig, 360, 320, 1.4))
     b += [sparkle(140, 560, 20), sparkle(600, 520, 16), heart(600, 260, 0.6, C['straw'], 4), heart(130, 300, 0.45, C['straw'], 4)]
@@ -132,7 +132,7 @@ def e05():
     # finish arch
     b += [rect(40, 160, 30, 900, 6, C['blue'], 5), rect(650, 160, 30, 900, 6, C['blue'], 5), rect(20, 150, 680, 110, 14, C['straw'], 6),
           rect(36, 164, 648, 82, 10, None, 0, stroke=C['foam'], stroke_width=4, stroke_dasharray='16 10'),
-          text('FINISH', 360, 232, 66, C['foam'], spacing=4)]
+          text('終點', 360, 232, 66, C['foam'], spacing=12)]
     fig = figure(3, 'sport', 'shorts', (C['blue'], C['blueS']), 'laugh', sleeve=None,
                  arms=([(150, 262), (104, 200), (84, 120)], [(250, 262), (296, 200), (316, 120)]), raised=True, shoes=C['straw'])
     b.append(place(fig, 360, 420, 1.2))
@@ -234,7 +234,7 @@ def e08():
     pad = g([path('M-64,-10 Q-70,-34 -40,-34 L40,-34 Q70,-34 64,-10 L56,20 Q48,36 30,24 L18,12 L-18,12 L-30,24 Q-48,36 -56,20 Z', C['foam'], 5),
              path('M-44,-20 h16 M-36,-28 v16', None, 5), circle(34, -24, 5, C['straw'], 3), circle(44, -14, 5, C['mint'], 3), circle(24, -14, 5, C['honey'], 3)],
             transform='translate(200,392)')
-    fig = figure(5, 'hoodie', 'pants', (C['blue'], C['blueS']), 'wink', sleeve=C['straw'], sleeve_len=3,
+    fig = figure(5, 'hoodie', 'pants', wear(5, 'hoodie', 'dress'), 'wink', sleeve=wear(5, 'hoodie', 'hoodie')[0], sleeve_len=3,
                  arms=([(138, 270), (120, 350), (156, 396)], [(262, 270), (280, 350), (244, 396)]), props_mid=[pad], legs=False)
     b.append(place(fig + headset, 330, 400, 1.4))
     # desk, monitor edge, cans, snacks
@@ -242,7 +242,7 @@ def e08():
           rect(560, 760, 56, 140, 16, C['mint'], 5), rect(560, 790, 56, 40, 0, C['foam'], 4), rect(570, 748, 36, 14, 5, C['latteS'], 4),
           rect(480, 800, 56, 100, 16, C['straw'], 5), rect(490, 788, 36, 14, 5, C['latteS'], 4), line('M508,820 V870', 5, C['foam']),
           path('M60,900 L90,820 L170,830 L160,900 Z', C['honey'], 5), circle(100, 860, 7, C['straw'], 3), circle(130, 866, 7, C['caramel'], 3),
-          rounded_star(600, 560, 22, 10, 5, C['honey'], 4), text('GG!', 620, 660, 40, C['honey'])]
+          rounded_star(600, 560, 22, 10, 5, C['honey'], 4), text('贏了！', 620, 660, 40, C['honey'])]
     b.append(rect(0, 0, 720, 1280, 0, 'url(#roomVig)', 0))
     return defs, b, (120, 200, 440)
 
@@ -254,8 +254,8 @@ def e09():
     defs, b = sb.stage()
     mic = g([rect(-10, 0, 20, 60, 8, C['chalk'], 4), ellipse(0, -8, 18, 22, C['latteS'], 4), path('M-12,-14 H12 M-12,-4 H12', None, 3, C['latte'])],
             transform='translate(236,232) rotate(-30)')
-    fig = figure(6, 'waistcoat', 'pants', (C['plumS'], '#5A3550'), 'sing', sleeve=C['foam'], sleeve_len=3,
-                 arms=([(138, 270), (80, 300), (30, 260)], [(262, 270), (268, 320), (250, 262)]), props_mid=[mic], shoes=C['chalk'])
+    fig = figure(6, 'waistcoat', 'skirt', wear(6, 'waistcoat', 'dress'), 'sing', sleeve=C['foam'], sleeve_len=3,
+                 arms=([(138, 270), (80, 300), (30, 260)], [(262, 270), (268, 320), (250, 262)]), props_mid=[mic], shoes=C['roast'])
     b.append(place(fig, 360, 380, 1.25))
     b += [note(110, 330, 1.2), note(600, 300, 1.0, C['blush']), note(580, 500, 1.3), note(150, 560, 0.9, C['mint']),
           sparkle(630, 200, 14), sparkle(90, 200, 12)]
@@ -267,21 +267,21 @@ def e09():
 @event(10, "the whole team's group photo")
 def e10():
     defs, b = sb.cafe('day')
-    back = [(2, 'whites', 'skirt', (C['foam'], C['creamS']), 'smile'), (4, 'teadress', 'skirt', (C['mint'], C['mintS']), 'smile'),
-            (6, 'waistcoat', 'pants', (C['plumS'], '#5A3550'), 'calm')]
-    front = [(3, 'uniform', 'apronskirt', (C['roast'], C['roastS']), 'laugh'), (1, 'uniform', 'apronskirt', (C['roast'], C['roastS']), 'smile'),
-             (5, 'hoodie', 'apronskirt', (C['blue'], C['blueS']), 'wink')]
+    back = [(2, 'whites', 'skirt', wear(2, 'whites', 'dress'), 'smile'), (4, 'teadress', 'skirt', wear(4, 'teadress', 'dress'), 'smile'),
+            (6, 'waistcoat', 'skirt', wear(6, 'waistcoat', 'dress'), 'calm')]
+    front = [(3, 'uniform', 'apronskirt', wear(3, 'uniform', 'dress'), 'laugh'), (1, 'uniform', 'apronskirt', wear(1, 'uniform', 'dress'), 'smile'),
+             (5, 'hoodie', 'apronskirt', wear(5, 'hoodie', 'dress'), 'wink')]
     peace = ([(138, 270), (112, 330), (150, 380)], [(262, 270), (300, 220), (304, 170)])
     for i, (n, o, l, lc, e) in enumerate(back):
         sl = {'whites': C['foam'], 'teadress': C['mint'], 'waistcoat': C['foam']}[o]
         b.append(place(figure(n, o, l, lc, e, sleeve=sl, sleeve_len=3), 150 + i * 210, 330, 0.72))
     for i, (n, o, l, lc, e) in enumerate(front):
         arms = peace if i != 1 else None
-        sl = C['straw'] if o == 'hoodie' else C['cream']
+        sl = wear(5, 'hoodie', 'hoodie')[0] if o == 'hoodie' else C['cream']
         fig = figure(n, o, l, lc, e, sleeve=sl, sleeve_len=3 if o == 'hoodie' else 2, arms=arms, raised=arms is not None)
         if arms:
             fig += [path('M296,172 L286,140 M310,170 L318,138', None, 0, stroke=ESP, stroke_width=13, stroke_linecap='round'),
-                    path('M296,172 L286,140 M310,170 L318,138', None, 0, stroke=C['skin'], stroke_width=6, stroke_linecap='round')]
+                    path('M296,172 L286,140 M310,170 L318,138', None, 0, stroke=skin_of(n)[0], stroke_width=6, stroke_linecap='round')]
         b.append(place(fig, 130 + i * 230, 560, 0.8))
     # photo frame and bunting
     b += [path('M0,0 H720 V1280 H0 Z M40,40 V1140 H680 V40 Z', C['foam'], 0, fill_rule='evenodd'),
