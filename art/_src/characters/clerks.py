@@ -22,6 +22,7 @@ from castcolours import clerk as cast_colours, part  # noqa: E402
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "Pictures/Purrstage/Texture/Character/Clerk")
 OUT_GUIDE = os.path.join(ROOT, "Atlas/Tutorial")
+OUT_COUNTER = os.path.join(OUT, "Counter")
 
 W, HGT = 460, 760
 DX, DY = 30, 12
@@ -71,6 +72,20 @@ def clerk_svg(n, outfit, expr):
                f"Clerk {n}, outfit {outfit}, {expr}")
 
 
+# The counter shows her at half size: a copy drawn for that size, with the outlines re-weighted so they
+# come out 4 px on screen like everything else on the floor (inner lines 3 px).
+CW, CH = W // 2, HGT // 2
+
+
+def _counter_line(w):
+    return 4.0 if w >= 5 else 3.0
+
+
+def counter_svg(n, outfit, expr):
+    body = restroke(figure(n, outfit, expr), 0.5, _counter_line)
+    return svg(CW, CH, G(body, f"scale(0.5) translate({DX},{DY})"), f"Clerk {n}, outfit {outfit}, {expr}: counter size")
+
+
 def guide_svg(expr):
     # bust of clerk 1 in her cafe uniform: frame x 50..350, y 18..318 at 1:1
     body = figure(1, 1, expr)
@@ -86,6 +101,7 @@ def main():
             for expr in EXPRS:
                 name = f"Clerk{n}_{outfit}" + ("" if expr == "normal" else f"_{expr}")
                 write(os.path.join(OUT, name + ".svg"), clerk_svg(n, outfit, expr))
+                write(os.path.join(OUT_COUNTER, name + ".svg"), counter_svg(n, outfit, expr))
     if 1 in only:
         for expr in EXPRS:
             write(os.path.join(OUT_GUIDE, f"Guide_{expr}.svg"), guide_svg(expr))

@@ -253,10 +253,18 @@ def wall_clock(x=360, y=228, r=34, face=C['foam']):
              transform=f'translate({x},{y})')
 
 
-def sign(x=360, y=86, label='Brewhaven', w=190, plate=C['roast'], ink=C['cream'], hang_from=54):
-    return g([line(f'M{x - 30},{hang_from} L{x - 50},{y + 4} M{x + 30},{hang_from} L{x + 50},{y + 4}', 3),
-              rect(x - w / 2, y, w, 54, 27, plate, 5),
-              text(label, x, y + 36, 26, ink)])
+SIGN_Y = 134  # just under the top bar (y 0-124), above the counter clerk's head (y ~210)
+
+
+def sign(x=360, y=SIGN_Y, label='Brewhaven', w=190, plate=C['roast'], ink=C['cream'], hang_from=54, clock=None):
+    """The café's name plate; with clock=face colour, the wall clock hangs at its left end, so nothing
+    round and light sits behind the clerk's head."""
+    parts = [line(f'M{x - 30},{hang_from} L{x - 50},{y + 4} M{x + 30},{hang_from} L{x + 50},{y + 4}', 3),
+             rect(x - w / 2, y, w, 54, 27, plate, 5),
+             text(label, x + (14 if clock else 0), y + 36, 26, ink)]
+    if clock:
+        parts.append(wall_clock(x - w / 2 + 8, y + 27, 26, clock))
+    return g(parts)
 
 
 def menu_board(x=86, y=120, w=190, h=200):
