@@ -520,7 +520,8 @@ def l08():
     b += skyline(440, C['plumS'], C['honey'], 3)
     b += skyline(470, '#5A3A55', C['glow'], 11)
     # floor: deck
-    b += bg.floor_boards_across(C['caramel'], '#BF8146', C['caramelS'])
+    # deck boards run toward the railing, so the rooftop reads in depth like the other floors
+    b += bg.floor_planks(C['caramel'], '#BF8146', C['caramelS'], n=10)
     b.append(bg.floor_shade())
     # railing across the back
     b += [rect(-10, 456, 740, 14, 5, C['roast'], 5), rect(-10, 508, 740, 14, 5, C['roast'], 5)]
