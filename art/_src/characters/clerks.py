@@ -46,7 +46,7 @@ def head_block(c, outfit_layers, expr):
     o += face(expr, c["iris"], c["skin"], c["n"])
     o += G(S(hair["fringe_shadow"], sh(c["skin"])), "translate(0,9)")
     o += f'<g{part(c["n"], "hair")}>' + hair["front"] + "</g>" + hair.get("front_ties", "")
-    o += f'<g{part(c["n"], "brows")}>' + brows(expr, hair["brow"]) + "</g>"
+    o += f'<g{part(c["n"], "brows")}>' + brows(expr, hair["brow"], c["n"]) + "</g>"
     o += hair.get("acc", "")
     o += outfit_layers.get("hat", "")
     return hair, o
@@ -63,7 +63,7 @@ def figure(n, outfit, expr):
         o += lay.get(k, "")
     o += hd
     o += lay.get("over_head", "")
-    o += expr_fx(expr)
+    o += expr_fx(expr, n)
     return o
 
 
