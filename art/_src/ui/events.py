@@ -112,7 +112,7 @@ def snowflake(x, y, r, col=C['foam']):
 def e04():
     defs, b = sb.snow_scene()
     b.append(veil(C['foam'], 0.2))
-    fig = figure(2, 'coat', 'skirt', (C['creamS'], C['latteS']), 'closed', sleeve=C['straw'], sleeve_len=3, acc='none',
+    fig = figure(2, 'coat', 'skirt', wear(2, 'coat', 'dress'), 'closed', sleeve=wear(2, 'coat', 'dress')[0], sleeve_len=3, acc='none',
                  arms=([(138, 270), (120, 340), (166, 372)], [(262, 270), (300, 240), (312, 190)]), raised=True,
                  props_mid=[snowflake(318, 150, 16)], shoes=C['roastS'])
     # earmuffs
@@ -298,53 +298,22 @@ def e10():
 
 # ---------------------------------------------------------------- 11 the king won over
 
-def boss_king(expr='happy'):
-    """The king of difficult customers: heavy chibi, crown, red cape, throne back; local 0..320 x 0..460."""
-    return [shadow_ellipse(160, 452, 130, 14),
-            path('M20,420 L20,80 Q20,10 160,6 Q300,10 300,80 L300,420 Z', C['plum'], 6),
-            path('M40,410 L40,90 Q40,30 160,26 Q280,30 280,90 L280,410', None, 0, stroke=C['honey'], stroke_width=8),
-            circle(160, 40, 14, C['straw'], 5),
-            path('M60,170 Q20,320 30,440 L290,440 Q300,320 260,170 Z', C['straw'], 6),
-            path('M230,180 Q290,320 290,440 L250,440 Q260,300 220,190 Z', C['strawS'], 0),
-            path('M60,170 Q20,320 30,440 L290,440 Q300,320 260,170 Z', None, 6),
-            ellipse(120, 444, 34, 14, C['roastS'], 6), ellipse(200, 444, 34, 14, C['roastS'], 6),
-            path('M160,190 Q60,196 62,320 Q64,430 160,432 Q256,430 258,320 Q260,196 160,190 Z', C['plum'], 6),
-            path('M214,206 Q262,240 256,330 Q252,410 190,428 Q236,330 214,206 Z', C['plumS'], 0),
-            path('M130,196 L160,300 L190,196 Z', C['cream'], 5), path('M140,300 L180,300 L172,400 L148,400 Z', C['honey'], 5),
-            circle(160, 326, 5, C['roast'], 0), circle(160, 360, 5, C['roast'], 0),
-            path('M140,200 L160,222 L180,200 L172,214 L160,206 L148,214 Z', C['straw'], 4),
-            # head
-            circle(160, 120, 88, C['tan'], 6),
-            path('M214,60 Q254,100 244,150 Q230,196 180,206 Q236,150 214,60 Z', C['tanS'], 0),
-            ellipse(72, 130, 16, 22, C['tan'], 6), ellipse(248, 130, 16, 22, C['tanS'], 6),
-            path('M110,60 Q160,30 210,60', None, 0, stroke=C['foam'], stroke_width=8, stroke_linecap='round', opacity=0.5),
-            # happy face
-            path('M104,124 Q120,106 136,124 M184,124 Q200,106 216,124', None, 6),
-            ellipse(100, 152, 16, 8, C['blush'], 0), ellipse(220, 152, 16, 8, C['blush'], 0),
-            ellipse(160, 146, 16, 12, C['straw'], 5),
-            path('M126,186 Q160,210 194,186 Q186,214 160,214 Q134,214 126,186 Z', C['deepS'], 5),
-            path('M100,170 Q130,150 160,168 Q190,150 220,170 Q206,184 184,176 Q170,172 160,178 Q150,172 136,176 Q114,184 100,170 Z', C['roast'], 5),
-            # crown
-            path('M92,52 L84,-10 L118,20 L160,-26 L202,20 L236,-10 L228,52 Q160,40 92,52 Z', C['honey'], 6),
-            path('M200,16 L236,-10 L228,52 Q214,48 200,48 Z', C['honeyS'], 0),
-            path('M92,52 L84,-10 L118,20 L160,-26 L202,20 L236,-10 L228,52 Q160,40 92,52 Z', None, 6),
-            circle(160, 24, 9, C['straw'], 4), circle(120, 36, 7, C['mint'], 4), circle(200, 36, 7, C['blue'], 4)]
+def boss_picture(n, state):
+    """A boss exactly as his own picture draws him (the boss generator's SVG), so he stays on-model here."""
+    import os
+    import re
+    from lib import ROOT
+    src = open(os.path.join(ROOT, f'Pictures/Purrstage/Texture/Character/Boss/Boss{n:02d}_{state}.svg'), encoding='utf-8').read()
+    body = src[src.index('>', src.index('<svg')) + 1:src.rindex('</svg>')]
+    return re.sub(r'<!--.*?-->', '', body).strip()
 
 
 @event(11, 'the 奧客之王 finally won over')
 def e11():
     defs, b = sb.cafe('evening')
     b.append(veil(op=0.2))
-    king = boss_king()
-    cupk = g([path('M-30,0 L30,0 L26,44 L-26,44 Z', C['foam'], 5), path('M30,8 Q48,12 30,32', None, 5), ellipse(0, 2, 28, 7, C['caramel'], 4),
-              line('M-8,-8 Q-12,-20 -6,-30 M8,-8 Q4,-20 10,-30', 4, C['foam'])], transform='translate(160,270)')
-    king += [cupk,
-             path('M80,250 Q100,300 130,300', None, 0, stroke=ESP, stroke_width=40, stroke_linecap='round'),
-             path('M80,250 Q100,300 130,300', None, 0, stroke=C['plum'], stroke_width=28, stroke_linecap='round'),
-             path('M240,250 Q220,300 190,300', None, 0, stroke=ESP, stroke_width=40, stroke_linecap='round'),
-             path('M240,250 Q220,300 190,300', None, 0, stroke=C['plumS'], stroke_width=28, stroke_linecap='round'),
-             circle(136, 298, 16, C['tan'], 5), circle(184, 298, 16, C['tan'], 5)]
-    b.append(g(king, transform='translate(220,400) scale(1.35)'))
+    # the 奧客之王 of the boss pictures, won over (his own convinced picture), in the evening café
+    b.append(g(boss_picture(12, 'convinced'), transform='translate(196,372) scale(1.16)'))
     tray = g([ellipse(0, 0, 60, 14, C['latte'], 5), path('M-20,-4 Q-20,-30 0,-30 Q20,-30 20,-4 Z', C['cream'], 4), circle(0, -34, 6, C['straw'], 3)],
              transform='translate(96,386)')
     fig = figure(1, expr='smile', arms=([(138, 270), (100, 330), (96, 380)], [(262, 270), (272, 338), (232, 388)]), props_mid=[tray])

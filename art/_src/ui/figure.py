@@ -222,12 +222,15 @@ def torso(outfit):
               circle(186, 294, 5, C['latteS'], 3), circle(214, 294, 5, C['latteS'], 3), circle(186, 322, 5, C['latteS'], 3), circle(214, 322, 5, C['latteS'], 3),
               rect(186, 240, 28, 14, 6, C['straw'], 4)]
     elif outfit == 'coat':
-        o += [path('M132,254 Q200,236 268,254 L272,360 L128,360 Z', C['straw'], 5),
-              path('M240,250 L268,254 L272,360 L250,360 Q252,300 240,250 Z', C['strawS'], 0),
-              line('M200,262 V360', 4), circle(188, 290, 5, C['honey'], 3), circle(188, 326, 5, C['honey'], 3),
-              path('M146,240 Q200,266 254,240 Q262,256 252,268 Q200,290 148,268 Q138,256 146,240 Z', C['foam'], 5),
-              path('M222,262 L232,316 L250,312 L240,262 Z', C['foam'], 5),
-              path('M226,286 L244,282 M230,300 L246,296', None, 3, C['latteS'])]
+        # 白雪's winter coat and scarf, as her sprite wears them
+        ct, cts = wear(2, 'coat', 'dress')
+        sc, scs = wear(2, 'coat', 'scarf')
+        o += [path('M132,254 Q200,236 268,254 L272,360 L128,360 Z', ct, 5),
+              path('M240,250 L268,254 L272,360 L250,360 Q252,300 240,250 Z', cts, 0),
+              line('M200,262 V360', 4), rect(172, 285, 22, 10, 5, C['latte'], 3), rect(172, 321, 22, 10, 5, C['latte'], 3),
+              path('M146,240 Q200,266 254,240 Q262,256 252,268 Q200,290 148,268 Q138,256 146,240 Z', sc, 5),
+              path('M222,262 L232,316 L250,312 L240,262 Z', sc, 5),
+              path('M226,286 L244,282 M230,300 L246,296', None, 3, C['cream'])]
     elif outfit == 'sport':
         o += [path('M150,250 Q200,238 250,250 L252,346 L148,346 Z', C['mint'], 5),
               path('M228,248 L250,250 L252,346 L234,346 Q236,292 228,248 Z', C['mintS'], 0),
