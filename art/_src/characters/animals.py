@@ -306,7 +306,8 @@ def item_cat_house():
     o += P("M36,244 Q36,226 52,226 Q68,226 68,244 Z", ROAST, 4)
     o += P("M52,228 Q40,206 30,208 Q34,222 52,228 Z", MINT, 3) + P("M52,228 Q62,204 74,206 Q70,222 52,228 Z", MINT_S, 3)
     o += P("M232,246 Q228,234 244,232 L272,232 Q284,234 280,246 Z", LATTE, 4) + C(256, 226, 10, FOAM, 3)
-    return svg(300, 256, o, "Conservation building: cat house", ' data-pivot="0.5,0"')
+    # a little smaller than drawn, so the plant pot and the bowl stay clear of the bottom edge
+    return svg(300, 256, G(o, "translate(150,250) scale(0.96) translate(-150,-256)"), "Conservation building: cat house", ' data-pivot="0.5,0"')
 
 
 def item_iceberg():
