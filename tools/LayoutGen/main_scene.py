@@ -39,7 +39,8 @@ def top_ui():
         round_btn('Lottery', 'IconLottery', (-220, TOP_Y - 120), [
             node('TimeText', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)]),
             # Every image under PointGroup is a pip, so the pill behind them is a sibling.
-            node('PointBG', (0, -70), (136, 30), [image(sprite='UI/Pill', sliced=True, raycast=False)]),
+            # a cream pill: the empty (roast) and won (strawberry) pips read on it over any wall
+            node('PointBG', (0, -70), (136, 30), [image(sprite='UI/PillCream', sliced=True, raycast=False)]),
             node('PointGroup', (0, -70), (136, 30), children=pips),
         ]),
         round_btn('Config', 'IconConfig', (310, TOP_Y - 120)),

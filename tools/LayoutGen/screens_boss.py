@@ -104,7 +104,7 @@ def option_button(name, caption, hint, y, kind, icon):
 def select_option():
     return node('SelectOption', (0, -300), (560, 440), children=[
         node('Prompt', (0, 165), (340, 56), [image(sprite='UI/Pill', sliced=True, raycast=False)], [
-            node('Text', size=(320, 48), comps=[plain('要怎麼應付他？', 26, FOAM, bold=True)]),
+            node('Text', size=(320, 48), comps=[plain('要怎麼應付這位客人？', 26, FOAM, bold=True)]),
         ]),
         option_button('HpButton', '體力壓制', '十秒內狂點畫面', 70, 'Strawberry', 'IconPersonal'),
         option_button('TalkButton', '口才說服', '點中冒出來的話', -45, 'Primary', 'Speech'),

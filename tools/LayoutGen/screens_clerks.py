@@ -175,20 +175,20 @@ def level_up_msg_ui():
 # ---- the counter --------------------------------------------------------------------------------------
 
 def fit_counter(doc):
-    """The counter clerk is set at her picture's size, so the node carries the scale that fits the counter."""
+    """The counter clerk is drawn from her counter-size copy (half her full figure), at scale 1."""
     canvas = find_root(doc, 'UICanvas')
     for screen in canvas.get('children', []):
         if screen['name'] != 'CharacterUI':
             continue
         for child in screen.get('children', []):
             if child['name'] == 'ClerkImage':
-                child['size'] = list(FIGURE)
-                child['scale'] = 0.5
+                child['size'] = [FIGURE[0] // 2, FIGURE[1] // 2]
+                child.pop('scale', None)
                 for c in child['components']:
                     if c['type'] == 'Image': c.pop('preserveAspect', None)
                 for b in child.get('children', []):
                     if b['name'] == 'VoiceBtn':
-                        b['pos'], b['size'] = [0, 220], [320, 300]
+                        b['pos'], b['size'] = [0, 110], [160, 150]
             if child['name'] == 'Frame':
                 child['pos'] = [192, -44]
                 for t in child.get('children', []):

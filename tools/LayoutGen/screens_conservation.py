@@ -164,6 +164,8 @@ def animal_card():
             'arrangeTextColor': FOAM, 'arrangeDisabledTextColor': GREY_LABEL}
     return node('AnimalCard', size=(W, H), comps=[image(sprite='UI/CardRow', sliced=True), card], children=[
         node('IconHolder', (-196, 4), (160, 160), scale=0.8, children=[
+            # the disc is its own picture: a locked animal is tinted dark and shows as a silhouette on it
+            node('Disc', size=(160, 160), comps=[atlas_image('IconDisc')]),
             node('Icon', size=(160, 160), comps=[atlas_image('AnimalIcon1')]),
         ]),
         node('Name', (-8, 56), (220, 40), [text('', 28, ESPRESSO, 'MiddleLeft', bold=True, wrap=False)]),

@@ -27,7 +27,7 @@ def ticket(i, pos):
              {'type': 'Button', 'transition': 'ColorTint', 'colors': {'disabledColor': '#E4DCD2'}}]
     return node('Ticket%d' % (i + 1), pos, (TICKET_W, TICKET_H), comps, [
         node('Band', (0, 58), (TICKET_W - 24, 36), [image(sprite='UI/PillStrawberry', sliced=True, raycast=False)], [
-            node('Text', (0, 1), (TICKET_W - 40, 30), [text('LUCKY', 20, FOAM, bold=True)]),
+            node('Text', (0, 1), (TICKET_W - 40, 30), [text('幸運', 20, FOAM, bold=True)]),
         ]),
         node('Icon', (0, -6), (72, 72), [image(sprite='UI/IconLottery', raycast=False)]),
         node('Text', (0, -66), (TICKET_W - 20, 34), [text('抽獎券', 24, ROAST, bold=True)]),

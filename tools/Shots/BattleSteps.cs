@@ -17,6 +17,7 @@ internal enum StepResult { Unknown, Done, Wait }
 ///   tapshown:PATH       tap the first shown child of a node, if any (the eloquence game's points)
 ///   points              play the eloquence game to its end, tapping every point that shows
 ///   reduce:on|off       the "reduce screen shake and flashes" setting
+///   customers:N         call customers in until N stand on the floor (a crowded café for the art review)
 /// </summary>
 internal static class BattleSteps
 {
@@ -68,6 +69,12 @@ internal static class BattleSteps
                 return StepResult.Done;
             case "reduce":
                 BattleEffects.Reduced = arg == "on";
+                return StepResult.Done;
+            case "customers":
+                var floor = main?.customerSystem;
+                if (floor == null) return StepResult.Wait;
+                int crowd = int.TryParse(arg, out var c) ? c : 20;
+                for (int guard = 0; floor.GetCurrentCustomerCount() < crowd && guard < crowd * 4; guard++) floor.AddRandomIDCustomer();
                 return StepResult.Done;
         }
         return StepResult.Unknown;

@@ -306,22 +306,21 @@ def item_cat_house():
     o += P("M36,244 Q36,226 52,226 Q68,226 68,244 Z", ROAST, 4)
     o += P("M52,228 Q40,206 30,208 Q34,222 52,228 Z", MINT, 3) + P("M52,228 Q62,204 74,206 Q70,222 52,228 Z", MINT_S, 3)
     o += P("M232,246 Q228,234 244,232 L272,232 Q284,234 280,246 Z", LATTE, 4) + C(256, 226, 10, FOAM, 3)
-    return svg(300, 256, o, "Conservation building: cat house", ' data-pivot="0.5,0"')
+    # a little smaller than drawn, so the plant pot and the bowl stay clear of the bottom edge
+    return svg(300, 256, G(o, "translate(150,250) scale(0.96) translate(-150,-256)"), "Conservation building: cat house", ' data-pivot="0.5,0"')
 
 
 def item_iceberg():
-    o = E(150, 232, 138, 14, BLUE, 5) + S("M200,224 Q280,226 284,232 Q270,244 180,246 Z", BLUE_S)
-    o += L("M40,232 Q60,226 80,232 M220,236 Q240,230 260,236", 3, FOAM)
-    o += P("M36,228 L70,120 L104,132 L140,30 L176,96 L206,74 L262,228 Z", FOAM, 5)
-    o += P("M140,30 L176,96 L158,228 L120,228 Z", FOAM, 0)
-    o += S("M176,96 L206,74 L262,228 L160,228 Z", BLUE, 0.35)
-    o += S("M70,120 L104,132 L86,228 L36,228 Z", BLUE, 0.18)
-    o += L("M140,30 L130,110 L150,160 M104,132 L96,180 M206,74 L196,140", 3, BLUE_S)
-    o += P("M128,44 L140,30 L152,52 L146,60 L140,50 L134,58 Z", FOAM, 0)
-    o += S("M112,80 L126,60 L120,96 Z", FOAM, 0.9)
+    # palette only: Foam ice with Cream-shadow faces (like the snow), Blueberry water; the pond sits inside the canvas
+    o = E(150, 226, 136, 13, BLUE, 5) + S("M196,216 Q278,218 282,226 Q268,238 176,238 Z", BLUE_S)
+    o += L("M40,226 Q60,220 80,226 M220,230 Q240,224 260,230", 3, FOAM)
+    o += P("M36,222 L70,116 L104,128 L140,28 L176,92 L206,70 L262,222 Z", FOAM, 5)
+    o += S("M176,92 L206,70 L262,222 L160,222 Z", CREAM_S)
+    o += L("M140,28 L130,108 L150,156 M104,128 L96,176 M206,70 L196,136", 3, BLUE)
+    o += S("M112,78 L126,58 L120,94 Z", FOAM, 0.9)
     # a little flag and a fish
-    o += L("M206,74 L206,32", 4) + P("M206,32 L232,40 L206,50 Z", STRAW, 3)
-    o += P("M60,214 Q76,202 92,214 L102,206 L100,222 L92,216 Q76,226 60,214 Z", HONEY, 3) + C(68, 212, 1.8, OL, 0)
+    o += L("M206,70 L206,30", 4) + P("M206,30 L232,38 L206,48 Z", STRAW, 3)
+    o += P("M60,208 Q76,196 92,208 L102,200 L100,216 L92,210 Q76,220 60,208 Z", HONEY, 3) + C(68, 206, 1.8, OL, 0)
     return svg(300, 248, o, "Conservation building: iceberg", ' data-pivot="0.5,0"')
 
 
@@ -372,6 +371,22 @@ def card_icon(body, w, h, scale, dy=0, comment=""):
     return svg(160, 160, o, comment)
 
 
+def icon_disc():
+    """The card's round backdrop, a sprite of its own so the animal icons can ship without it."""
+    o = C(80, 80, 72, APRICOT, 0) + S("M80,8 A72,72 0 0 1 80,152 A60,72 0 0 0 80,8 Z", APRICOT_S)
+    o += E(80, 136, 46, 7, LATTE_S, 0)
+    o += C(80, 80, 72, "none", 4)
+    return svg(160, 160, o, "Card icon backdrop: the apricot disc behind an animal")
+
+
+def animal_icon(n):
+    """The animal alone, no disc: tinted dark while locked, its silhouette still reads."""
+    scale = 0.74
+    body = restroke(shadow() + ANIMALS[n]("idle"), scale, lambda v: v)
+    return svg(160, 160, f'<g transform="translate({80 - 100 * scale:.1f},{154 - 190 * scale:.1f}) scale({scale})">{body}</g>',
+               f"Animal {n} card icon")
+
+
 def animal_svg(n, fr):
     f = ANIMALS[n]
     return svg(200, 190, shadow() + f(fr), f"Conservation animal {n}, {fr}", ' data-pivot="0.5,0"')
@@ -393,7 +408,8 @@ def main():
     for n in ANIMALS:
         for fr in ("walk1", "walk2", "idle"):
             write(os.path.join(OUT, f"Animal{n}_{fr}.svg"), animal_svg(n, fr))
-        write(os.path.join(OUT, f"AnimalIcon{n}.svg"), card_icon(shadow() + ANIMALS[n]("idle"), 200, 190, 0.76, 8, f"Animal {n} card icon"))
+        write(os.path.join(OUT, f"AnimalIcon{n}.svg"), animal_icon(n))
+    write(os.path.join(OUT, "IconDisc.svg"), icon_disc())
     dims = {1: (300, 256, 0.4), 2: (300, 248, 0.4), 3: (300, 322, 0.36)}
     for n, fn in ITEMS.items():
         t = fn()

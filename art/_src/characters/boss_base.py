@@ -184,3 +184,118 @@ def fx_convinced():
             + star4(236, 22, 11, FOAM) + star4(20, 110, 9, FOAM))
 
 
+
+
+# ---------------------------------------------------------------- per-boss poses
+# Each boss is hurt and won over in a way that fits his complaint. A pose returns the arms; anything after
+# OVER is drawn over the head (hands on the face, the forehead, the crown).
+
+OVER = "<!--over-head-->"
+
+
+def thumb_up(cx, cy, skin):
+    return C(cx, cy, 20, skin) + P(f"M{cx-8},{cy-12} Q{cx-10},{cy-40} {cx},{cy-40} Q{cx+8},{cy-38} {cx+6},{cy-12} Z", skin, 5)
+
+
+def coffee_cup(cx, cy):
+    o = P(f"M{cx-30},{cy-26} L{cx+30},{cy-26} L{cx+26},{cy+24} Q{cx},{cy+30} {cx-26},{cy+24} Z", FOAM, 5)
+    o += S(f"M{cx+12},{cy-24} L{cx+28},{cy-24} L{cx+24},{cy+22} L{cx+10},{cy+25} Z", CREAM_S)
+    o += L(f"M{cx+28},{cy-14} Q{cx+50},{cy-12} {cx+46},{cy+4} Q{cx+42},{cy+16} {cx+26},{cy+12}", 5)
+    o += E(cx, cy - 26, 28, 7, CARAMEL, 4)
+    o += heart(cx, cy - 58, 10, STRAW, 3) + L(f"M{cx-12},{cy-36} Q{cx-18},{cy-46} {cx-10},{cy-54}", 4, FOAM)
+    return o
+
+
+def pose(name, col, skin):
+    s = sh(col)
+    ss = sh(skin)
+    if name == "flail":
+        return arms_default("injured", col, skin)
+    if name == "clasp":
+        return arms_default("convinced", col, skin)
+    if name == "head_hold":
+        return (limb("M112,240 L66,196 L92,124", col) + limb("M248,240 L294,196 L268,124", s)
+                + OVER + hand_open(90, 116, skin) + hand_open(270, 116, ss, flip=True))
+    if name == "cover_face":
+        return (limb("M112,240 L92,206 L142,164", col) + limb("M248,240 L268,206 L218,164", s)
+                + OVER + hand_open(146, 150, skin) + hand_open(214, 150, ss, flip=True))
+    if name == "shrink":
+        return (limb("M112,240 L118,292 L166,236", col) + limb("M248,240 L242,292 L194,236", s)
+                + OVER + C(166, 230, 19, skin) + C(194, 230, 19, ss) + L("M160,220 Q170,228 164,240", 3))
+    if name == "stagger":
+        return (limb("M248,240 L298,290 L324,330", s) + hand_open(328, 342, ss, flip=True)
+                + limb("M112,240 L62,182 L112,104", col) + OVER + P("M96,104 Q100,84 122,86 Q140,92 134,110 Q122,122 104,118 Z", skin, 6))
+    if name == "swoon":
+        return (limb("M112,236 L56,294 L90,336", col) + fist(92, 336, skin)
+                + limb("M248,240 L298,182 L248,104", s) + OVER + P("M264,104 Q260,84 238,86 Q220,92 226,110 Q238,122 256,118 Z", ss, 6))
+    if name == "surrender":
+        return (limb("M112,240 L62,232 L58,176", col) + limb("M248,240 L298,232 L302,176", s)
+                + hand_open(58, 160, skin) + hand_open(302, 160, ss, flip=True))
+    if name == "chest":
+        return (limb("M248,240 L272,300 L204,268", s) + limb("M112,240 L98,300 L168,276", col)
+                + OVER + hand_open(204, 262, ss, flip=True) + C(168, 276, 20, skin))
+    if name == "cheeks":
+        return (limb("M112,240 L74,232 L100,182", col) + limb("M248,240 L286,232 L260,182", s)
+                + OVER + E(102, 172, 20, 24, skin, 6) + E(258, 172, 20, 24, ss, 6))
+    if name == "sneeze":
+        return (limb("M112,240 L88,222 L146,200", col) + limb("M248,240 L272,222 L214,200", s)
+                + OVER + C(148, 200, 19, skin) + C(212, 200, 19, ss))
+    if name == "limp":
+        return (limb("M112,240 L98,300 L94,348", col) + limb("M248,240 L262,300 L266,348", s)
+                + C(94, 354, 19, skin) + C(266, 354, 19, ss))
+    if name == "clutch_crown":
+        return (limb("M248,240 L304,232 L330,200", s) + hand_open(334, 188, ss, flip=True)
+                + limb("M112,240 L66,170 L106,66", col) + OVER + hand_open(108, 56, skin))
+    if name == "thumbs":
+        return limb("M112,236 L56,294 L90,336", col) + fist(92, 336, skin) + limb("M248,240 L300,252 L302,196", s) + thumb_up(302, 196, ss)
+    if name == "cup":
+        return (limb("M112,240 L96,292 L150,292", col) + limb("M248,240 L264,292 L210,292", s)
+                + coffee_cup(180, 272) + C(152, 292, 19, skin) + C(208, 292, 19, ss))
+    if name == "wave":
+        return (limb("M248,240 L268,294 L212,304", s) + C(210, 304, 20, ss)
+                + limb("M112,240 L62,208 L56,142", col) + hand_open(56, 128, skin)
+                + L("M24,110 Q16,128 24,146 M34,96 Q22,124 32,154", 4))
+    if name == "hug_book":
+        b = R(140, 236, 80, 96, 8, BLUE, 5) + R(148, 240, 10, 88, 3, BLUE_S, 0) + R(166, 256, 44, 22, 4, CREAM, 3) + heart(188, 300, 9, STRAW, 3)
+        return b + arms_default("convinced", col, skin)
+    if name == "bow":
+        return (limb("M112,240 L70,290 L40,300", col) + hand_open(34, 300, skin)
+                + limb("M248,240 L266,296 L198,268", s) + C(196, 266, 20, ss) + L("M188,256 Q200,262 194,274", 3))
+    if name == "cheer":
+        return (limb("M112,240 L70,184 L82,122", col) + limb("M248,240 L290,184 L278,122", s)
+                + fist(82, 114, skin) + fist(278, 114, ss))
+    if name == "open_arms":
+        return (limb("M112,240 L60,240 L32,206", col) + limb("M248,240 L300,240 L328,206", s)
+                + hand_open(30, 194, skin) + hand_open(330, 194, ss, flip=True))
+    raise ValueError(name)
+
+
+def fx_rating():
+    """Five stars in an arc: the critic's new review."""
+    o = ""
+    for i, (x, y) in enumerate([(52, 96), (100, 40), (180, 12), (260, 40), (308, 96)]):
+        o += star5(x, y, 15 if i == 2 else 12)
+    return o + heart(330, 170, 13) + star4(30, 190, 12, FOAM)
+
+
+def fx_flowers():
+    o = heart(300, 50, 15) + star4(44, 190, 15) + star4(236, 22, 11, FOAM)
+    for (x, y, c) in [(60, 70, STRAW), (310, 140, HONEY), (30, 130, BLUSH)]:
+        for k in range(5):
+            a = -math.pi / 2 + k * 2 * math.pi / 5
+            o += C(round(x + 11 * math.cos(a), 1), round(y + 11 * math.sin(a), 1), 8, c, 3)
+        o += C(x, y, 6, HONEY if c != HONEY else FOAM, 3)
+    return o
+
+
+def fx_fresh_air():
+    """Breathing free: swirls of clean air and sparkles."""
+    return (L("M30,150 Q60,120 40,96 Q24,80 44,66", 5, MINT) + L("M318,150 Q290,120 310,96 Q326,80 306,66", 5, MINT)
+            + star4(70, 50, 14) + star4(292, 30, 12) + star4(180, 4, 10, FOAM) + heart(332, 200, 12))
+
+
+def fx_bright_idea():
+    """The student's light-bulb moment."""
+    o = C(304, 60, 24, HONEY, 5) + R(292, 82, 24, 16, 5, GREY, 4) + L("M296,56 Q304,70 312,56", 3, HONEY_S)
+    o += L("M304,16 V4 M338,32 L348,24 M270,32 L260,24 M346,64 H360", 5, HONEY_S)
+    return o + heart(54, 80, 16) + star4(40, 190, 13) + star4(236, 22, 11, FOAM)

@@ -27,7 +27,7 @@ def boss1(st):
         a += L("M100,70 L108,56 M112,82 L128,76 M86,64 L84,48", 5, STRAW_S)
         L_["arms"] = a
     else:
-        L_["arms"] = arms_default(st, MINT, skin)
+        L_["arms"] = arms_for(1, st, MINT, skin)
     h = head_shape(skin, bald=True)
     h += P("M90,118 Q84,92 100,82 Q98,96 108,100 Q104,112 112,120 Q100,128 90,118 Z", CARAMEL_S)
     h += P("M270,118 Q276,92 260,82 Q262,96 252,100 Q256,112 248,120 Q260,128 270,118 Z", ROAST)
@@ -66,6 +66,25 @@ def boss1(st):
         L_["fx"] = fx_convinced()
     return L_
 
+
+
+
+
+# ---------------------------------------------------------------- how each one is hurt and won over
+
+INJURED = {1: "stagger", 2: "chest", 3: "cheeks", 4: "surrender", 5: "cover_face", 6: "shrink", 7: "head_hold",
+           8: "flail", 9: "swoon", 10: "sneeze", 11: "limp", 12: "clutch_crown"}
+CONVINCED = {1: "thumbs", 2: "cup", 3: "wave", 7: "hug_book", 9: "bow", 10: "cheer", 12: "open_arms"}
+# the whole figure leans (degrees, about the feet): staggering back, slumping, bowing
+TILT = {1: {"injured": -9, "convinced": -3}, 2: {"injured": 4}, 3: {"injured": -4, "convinced": 3}, 4: {"injured": 5},
+        5: {"injured": -6}, 6: {"injured": 3}, 7: {"injured": -5}, 8: {"injured": -8}, 9: {"injured": 7, "convinced": 5},
+        10: {"injured": -10}, 11: {"injured": 6}, 12: {"injured": -4}}
+CONVINCED_FX = {2: fx_rating, 7: fx_bright_idea, 9: fx_flowers, 10: fx_fresh_air, 12: fx_flowers}
+
+
+def arms_for(n, st, col, skin):
+    name = (INJURED if st == "injured" else CONVINCED if st == "convinced" else {}).get(n)
+    return pose(name, col, skin) if name else arms_default(st, col, skin)
 
 
 # ---------------------------------------------------------------- props
@@ -166,7 +185,7 @@ def boss2(st):
         a += C(270, 220, 18, sh(skin)) + L("M262,214 Q274,220 268,230", 3)
         o["arms"] = a
     else:
-        o["arms"] = arms_default(st, ROAST, skin)
+        o["arms"] = arms_for(2, st, ROAST, skin)
     h = head_shape(skin)
     # slick side-parted hair
     h += P("M92,124 Q78,44 168,38 Q252,36 270,96 Q272,116 266,124 Q256,84 214,74 Q150,66 116,92 Q104,104 100,128 Z", ROAST)
@@ -214,8 +233,8 @@ def boss3(st):
     b += P("M140,204 Q150,230 180,222 Q210,230 220,204 Q200,196 180,208 Q160,196 140,204 Z", FOAM, 5)
     b += C(180, 234, 6, HONEY, 4)
     if st == "injured":
-        b += shopping_bag(44, 356, MINT, -62) + C(58, 428, 11, HONEY, 4) + C(86, 432, 9, STRAW, 4)
-        b += shopping_bag(264, 358, HONEY, 28, leek=True)
+        b += shopping_bag(40, 330, MINT, -62) + C(58, 420, 11, HONEY, 4) + C(86, 424, 9, STRAW, 4)
+        b += shopping_bag(262, 340, HONEY, 22, leek=True)
     elif st == "convinced":
         b += shopping_bag(18, 358, MINT) + shopping_bag(276, 358, HONEY, leek=True)
     o["front"] = ""
@@ -227,7 +246,7 @@ def boss3(st):
         a += limb("M248,236 L304,256 L318,206", STRAW_S) + hand_open(320, 190, sh(skin), flip=True)
         o["arms"] = a
     else:
-        o["arms"] = arms_default(st, STRAW, skin)
+        o["arms"] = arms_for(3, st, STRAW, skin)
     h = head_shape(skin)
     h += C(88, 164, 7, HONEY, 4) + C(272, 164, 7, HONEY_S, 4)
     h += curls([(112, 74), (140, 58), (172, 52), (204, 54), (234, 64), (256, 84)], PLUM, 22, 5, shade_from=210)
@@ -284,7 +303,7 @@ def boss4(st):
             a += C(x, 250, 19, skin if k == 1 else sh(skin)) + P(f"M{x-8*k},{238} Q{x-10*k},{212} {x},{212} Q{x+8*k},{214} {x+6*k},{238} Z", skin if k == 1 else sh(skin), 5)
         o["arms"] = a
     else:
-        o["arms"] = arms_default(st, HONEY, skin)
+        o["arms"] = arms_for(4, st, HONEY, skin)
     h = head_shape(skin)
     # tall pompadour
     h += P("M94,118 Q84,60 122,42 Q130,4 190,6 Q246,8 254,40 Q276,58 270,118 Q258,84 224,74 Q180,66 140,74 Q108,84 94,118 Z", ROAST)
@@ -341,7 +360,7 @@ def boss5(st):
         o["arms"] = a
         o["fx"] = ring_light(340, 28, 8) + star4(282, 72, 14) + star4(30, 120, 12, FOAM) + heart(34, 220, 14) + L("M372,100 L392,110 M370,130 L392,140", 5, STRAW_S)
     elif st == "injured":
-        o["arms"] = arms_default(st, BLUE, skin)
+        o["arms"] = arms_for(5, st, BLUE, skin)
         o["fx"] = fx_injured((150, 60, -20), False) + G(ring_light(352, 96), "rotate(40 352 96)") + L("M352,150 L330,260", 8) + L("M352,150 L330,260", 3, ROAST_S) + L("M318,270 L300,380", 8) + L("M318,270 L300,380", 3, ROAST_S) + L("M304,108 L320,94 L316,116 L334,104", 5, HONEY_S)
     else:
         a = arms_default(st, BLUE, skin, hands=False)
@@ -382,7 +401,7 @@ def boss6(st):
         # the phone is pressed to the ear, in front of the head
         o["front"] = phone(268, 142, 18, 1.1) + C(284, 168, 20, sh(skin)) + L("M276,160 Q288,166 282,176", 3)
     elif st == "injured":
-        o["arms"] = arms_default(st, CARAMEL, skin)
+        o["arms"] = arms_for(6, st, CARAMEL, skin)
     else:
         a = limb("M112,236 L100,290 L164,284", CARAMEL) + C(164, 282, 19, skin)
         a += limb("M248,236 L292,290 L292,320", CARAMEL_S) + phone(294, 336, -8) + C(292, 320, 19, sh(skin))
@@ -422,7 +441,7 @@ def book_tower(st):
     for i, col in enumerate(TOWER):
         h = 26 + (i * 7) % 9
         w = 74 - (i * 5) % 14
-        x = 296 - w / 2 + (6 if i % 2 else -6) + (i * i * 0.9 if st == "injured" else 0)
+        x = 296 - w / 2 + (6 if i % 2 else -6) + (i * i * 0.42 if st == "injured" else 0)
         y -= h
         a = (i * 4 if st == "injured" else ((i % 3) - 1) * 2)
         o += book(round(x, 1), y, w, h, col, a)
@@ -446,7 +465,7 @@ def boss7(st):
         a += limb("M248,236 L292,290 L304,332", CREAM_S) + C(304, 336, 19, sh(skin))
         o["arms"] = a
     else:
-        o["arms"] = arms_default(st, CREAM, skin)
+        o["arms"] = arms_for(7, st, CREAM, skin)
     h = head_shape(skin)
     h += P("M92,122 Q78,60 110,42 L112,24 L136,34 L148,10 L168,30 L188,4 L202,30 L228,12 L232,38 L258,34 L252,56 Q276,80 268,122 Q252,96 226,88 Q180,80 134,88 Q108,96 92,122 Z", ROAST)
     h += S("M252,56 Q276,80 268,120 Q258,98 242,90 Q256,74 252,56 Z", ROAST_S)
@@ -507,7 +526,7 @@ def boss8(st):
         a += limb("M248,236 L290,300 L254,270", UIP_S) + phone(250, 240, 10) + C(254, 272, 18, sh(skin))
         o["arms"] = a
     elif st == "injured":
-        o["arms"] = arms_default(st, UIP, skin)
+        o["arms"] = arms_for(8, st, UIP, skin)
     else:
         a = limb("M112,238 L72,290 L60,236", UIP) + phone(58, 200, -12, 1, STRAW) + C(60, 234, 19, skin)
         a += limb("M248,238 L288,290 L300,236", UIP_S) + phone(302, 200, 12, 1, HONEY) + C(300, 234, 19, sh(skin))
@@ -546,7 +565,7 @@ def receipt(st):
     if st == "idle":
         d = "M312,168 Q350,220 330,290 Q310,350 334,404 Q350,436 372,428"
     elif st == "injured":
-        d = "M326,150 Q366,180 344,230 Q318,290 356,320 Q378,340 364,384 Q350,420 300,436"
+        d = "M326,150 Q366,180 344,230 Q318,290 356,320 Q378,340 364,380 Q350,410 304,420"
     else:
         return (R(270, 388, 88, 40, 18, CREAM, 5) + C(278, 408, 16, CREAM, 5) + C(278, 408, 7, CREAM_S, 3)
                 + L("M300,400 H340 M300,414 H332", 3, LATTE_S))
@@ -573,10 +592,10 @@ def boss9(st):
         o["arms"] = a
         o["front"] = receipt(st) + C(312, 170, 20, sh(skin)) + L("M304,160 Q316,166 310,178", 3)
     elif st == "injured":
-        o["arms"] = arms_default(st, PLUM, skin)
+        o["arms"] = arms_for(9, st, PLUM, skin)
         o["front"] = ""
     else:
-        o["arms"] = arms_default(st, PLUM, skin)
+        o["arms"] = arms_for(9, st, PLUM, skin)
         o["front"] = receipt(st)
     h = head_shape(skin, ears=True)
     h += C(88, 164, 7, FOAM, 4) + C(272, 164, 7, FOAM, 4)
@@ -642,9 +661,9 @@ def boss10(st):
         a += limb("M248,236 L304,294 L270,336", BLUE_S) + fist(268, 336, sh(skin))
         o["arms"] = a
     elif st == "injured":
-        o["arms"] = arms_default(st, BLUE, skin)
+        o["arms"] = arms_for(10, st, BLUE, skin)
     else:
-        a = arms_default(st, BLUE, skin)
+        a = arms_for(10, st, BLUE, skin)
         o["arms"] = a
     h = head_shape(skin)
     h += P("M92,124 Q80,50 170,40 Q256,38 270,110 L266,124 Q252,88 200,78 Q190,90 170,96 Q176,84 176,78 Q130,84 106,104 Q96,114 92,124 Z", ROAST)
@@ -699,7 +718,7 @@ def boss11(st):
         a += limb("M248,236 L290,250 L290,270", PLUM_S) + C(288, 272, 20, sh(skin))
         o["arms"] = a
     elif st == "injured":
-        o["arms"] = arms_default(st, PLUM, skin)
+        o["arms"] = arms_for(11, st, PLUM, skin)
     else:
         o["arms"] = arms_default(st, PLUM, skin, hands=False) + keyboard(180, 320, 0, "heart") + C(196, 290, 21, sh(skin)) + C(164, 290, 21, skin)
     h = head_shape(skin)
@@ -718,7 +737,7 @@ def boss11(st):
     if st == "idle":
         o["fx"] = puff(44, 50, 20) + anger(300, 60) + L("M330,160 L352,150 M334,190 L356,194", 5, STRAW_S)
     elif st == "injured":
-        o["fx"] = (fx_injured() + keyboard(90, 420, 20, True)
+        o["fx"] = (fx_injured() + keyboard(104, 388, 8, True)
                    + G(R(300, 330, 18, 14, 4, CREAM, 3), "rotate(20 309 337)") + G(R(330, 380, 18, 14, 4, CREAM, 3), "rotate(-30 339 387)") + R(20, 300, 18, 14, 4, CREAM, 3))
     else:
         o["fx"] = fx_convinced()
@@ -763,7 +782,7 @@ def boss12(st):
         a += limb("M248,236 L300,270 L318,244", PLUM_S) + C(318, 240, 20, sh(skin)) + P("M318,222 L352,210 Q360,216 352,224 L322,236 Z", sh(skin), 5)
         o["arms"] = a
     else:
-        o["arms"] = arms_default(st, PLUM, skin)
+        o["arms"] = arms_for(12, st, PLUM, skin)
     h = head_shape(skin)
     # white beard and big curled mustache
     h += P("M100,150 Q98,250 180,262 Q262,250 260,150 Q250,196 220,206 Q180,216 140,206 Q110,196 100,150 Z", CREAM, 6)
@@ -778,7 +797,7 @@ def boss12(st):
         h += brows(st, CREAM, 0) + eyes(st) + cheeks(st) + (tears() if st == "injured" else "") + nose("tan") + mouth(st, 194, 0.8)
     h += P("M180,176 C160,166 130,172 116,184 C104,192 94,184 100,172 C88,188 102,206 124,196 C144,196 166,192 180,184 C194,192 216,196 236,196 C258,206 272,188 260,172 C266,184 256,192 244,184 C230,172 200,166 180,176 Z", CREAM, 5)
     if st == "injured":
-        h += crown(30, 70, 4)
+        h += crown(-22, -30, 14)
     else:
         h += crown()
     o["head"] = h
@@ -800,3 +819,16 @@ boss7.icon = (180, 128, 0.55)
 boss8.icon = (180, 104, 0.5)
 boss9.icon = (180, 110, 0.52)
 boss12.icon = (180, 112, 0.5)
+
+
+def _with_own_fx(n, fn):
+    def layers(st):
+        o = fn(st)
+        if st == "convinced" and n in CONVINCED_FX:
+            o["fx"] = o.get("fx", "").replace(fx_convinced(), CONVINCED_FX[n]())
+        return o
+    layers.__dict__.update(fn.__dict__)
+    return layers
+
+
+BOSSES = {n: _with_own_fx(n, fn) for n, fn in BOSSES.items()}

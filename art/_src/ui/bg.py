@@ -141,21 +141,22 @@ def floor_boards_across(c1, c2, seam, rows=14):
 
 def floor_tatami(c1=C['latte'], c2='#DDC08E', edge=C['mintS']):
     out = [rect(0, 520, W, H - 520, 0, c1, 0)]
-    ys = depth_rows(4)
-    # mats: alternate across / along
-    for r in range(4):
+    ys = depth_rows(5)
+    # mats: alternate across / along; narrow enough that their long edges visibly run to the vanishing point
+    cols = (-240, -90, 60, 210, 360, 510, 660, 810, 960)
+    for r in range(5):
         y0, y1 = ys[r], ys[r + 1]
-        for i, (xa, xb) in enumerate(((-240, 60), (60, 360), (360, 660), (660, 960))):
+        for i, (xa, xb) in enumerate(zip(cols, cols[1:])):
             pts = [(floor_x(xa, y0), y0), (floor_x(xb, y0), y0), (floor_x(xb, y1), y1), (floor_x(xa, y1), y1)]
             out.append(poly(pts, c1 if (i + r) % 2 == 0 else c2, 0))
             # straw weave lines
             segs = []
             if (i + r) % 2 == 0:
-                for k in range(1, 8):
-                    xt = xa + (xb - xa) * k / 8
+                for k in range(1, 5):
+                    xt = xa + (xb - xa) * k / 5
                     segs.append(f'M{floor_x(xt, y0):.1f},{y0:.1f} L{floor_x(xt, y1):.1f},{y1:.1f}')
             else:
-                for yy in depth_rows(6, y0, y1)[1:-1]:
+                for yy in depth_rows(4, y0, y1)[1:-1]:
                     segs.append(f'M{floor_x(xa, yy):.1f},{yy:.1f} L{floor_x(xb, yy):.1f},{yy:.1f}')
             out.append(path(' '.join(segs), None, 0, stroke=C['latteS'], stroke_width=3, opacity=0.6))
             out.append(poly(pts, None, 7, edge))
@@ -253,10 +254,18 @@ def wall_clock(x=360, y=228, r=34, face=C['foam']):
              transform=f'translate({x},{y})')
 
 
-def sign(x=360, y=86, label='Brewhaven', w=190, plate=C['roast'], ink=C['cream'], hang_from=54):
-    return g([line(f'M{x - 30},{hang_from} L{x - 50},{y + 4} M{x + 30},{hang_from} L{x + 50},{y + 4}', 3),
-              rect(x - w / 2, y, w, 54, 27, plate, 5),
-              text(label, x, y + 36, 26, ink)])
+SIGN_Y = 134  # just under the top bar (y 0-124), above the counter clerk's head (y ~210)
+
+
+def sign(x=360, y=SIGN_Y, label='Brewhaven', w=190, plate=C['roast'], ink=C['cream'], hang_from=54, clock=None):
+    """The café's name plate; with clock=face colour, the wall clock hangs at its left end, so nothing
+    round and light sits behind the clerk's head."""
+    parts = [line(f'M{x - 30},{hang_from} L{x - 50},{y + 4} M{x + 30},{hang_from} L{x + 50},{y + 4}', 3),
+             rect(x - w / 2, y, w, 54, 27, plate, 5),
+             text(label, x + (14 if clock else 0), y + 36, 26, ink)]
+    if clock:
+        parts.append(wall_clock(x - w / 2 + 8, y + 27, 26, clock))
+    return g(parts)
 
 
 def menu_board(x=86, y=120, w=190, h=200):

@@ -7,7 +7,7 @@ import bg
 import layouts
 import story_bg as sb
 from pictures import park
-from figure import figure
+from figure import figure, skin_of, wear
 
 EVENTS = {}
 
@@ -94,7 +94,7 @@ def whole_cake(x, y, s=1.0):
 def e03():
     defs, b = sb.kitchen()
     b.append(veil(op=0.3))
-    fig = figure(2, 'whites', 'skirt', (C['foam'], C['creamS']), 'shy', sleeve=C['foam'], sleeve_len=3,
+    fig = figure(2, 'whites', 'skirt', wear(2, 'whites', 'dress'), 'shy', sleeve=C['foam'], sleeve_len=3,
                  arms=([(138, 270), (118, 340), (140, 400)], [(262, 270), (282, 340), (260, 400)]), props_mid=[whole_cake(200, 376, 0.95)])
     b.append(place(fig, 360, 320, 1.4))
     b += [sparkle(140, 560, 20), sparkle(600, 520, 16), heart(600, 260, 0.6, C['straw'], 4), heart(130, 300, 0.45, C['straw'], 4)]
@@ -112,7 +112,7 @@ def snowflake(x, y, r, col=C['foam']):
 def e04():
     defs, b = sb.snow_scene()
     b.append(veil(C['foam'], 0.2))
-    fig = figure(2, 'coat', 'skirt', (C['creamS'], C['latteS']), 'closed', sleeve=C['straw'], sleeve_len=3, acc='none',
+    fig = figure(2, 'coat', 'skirt', wear(2, 'coat', 'dress'), 'closed', sleeve=wear(2, 'coat', 'dress')[0], sleeve_len=3, acc='none',
                  arms=([(138, 270), (120, 340), (166, 372)], [(262, 270), (300, 240), (312, 190)]), raised=True,
                  props_mid=[snowflake(318, 150, 16)], shoes=C['roastS'])
     # earmuffs
@@ -132,7 +132,7 @@ def e05():
     # finish arch
     b += [rect(40, 160, 30, 900, 6, C['blue'], 5), rect(650, 160, 30, 900, 6, C['blue'], 5), rect(20, 150, 680, 110, 14, C['straw'], 6),
           rect(36, 164, 648, 82, 10, None, 0, stroke=C['foam'], stroke_width=4, stroke_dasharray='16 10'),
-          text('FINISH', 360, 232, 66, C['foam'], spacing=4)]
+          text('終點', 360, 232, 66, C['foam'], spacing=12)]
     fig = figure(3, 'sport', 'shorts', (C['blue'], C['blueS']), 'laugh', sleeve=None,
                  arms=([(150, 262), (104, 200), (84, 120)], [(250, 262), (296, 200), (316, 120)]), raised=True, shoes=C['straw'])
     b.append(place(fig, 360, 420, 1.2))
@@ -234,7 +234,7 @@ def e08():
     pad = g([path('M-64,-10 Q-70,-34 -40,-34 L40,-34 Q70,-34 64,-10 L56,20 Q48,36 30,24 L18,12 L-18,12 L-30,24 Q-48,36 -56,20 Z', C['foam'], 5),
              path('M-44,-20 h16 M-36,-28 v16', None, 5), circle(34, -24, 5, C['straw'], 3), circle(44, -14, 5, C['mint'], 3), circle(24, -14, 5, C['honey'], 3)],
             transform='translate(200,392)')
-    fig = figure(5, 'hoodie', 'pants', (C['blue'], C['blueS']), 'wink', sleeve=C['straw'], sleeve_len=3,
+    fig = figure(5, 'hoodie', 'pants', wear(5, 'hoodie', 'dress'), 'wink', sleeve=wear(5, 'hoodie', 'hoodie')[0], sleeve_len=3,
                  arms=([(138, 270), (120, 350), (156, 396)], [(262, 270), (280, 350), (244, 396)]), props_mid=[pad], legs=False)
     b.append(place(fig + headset, 330, 400, 1.4))
     # desk, monitor edge, cans, snacks
@@ -242,7 +242,7 @@ def e08():
           rect(560, 760, 56, 140, 16, C['mint'], 5), rect(560, 790, 56, 40, 0, C['foam'], 4), rect(570, 748, 36, 14, 5, C['latteS'], 4),
           rect(480, 800, 56, 100, 16, C['straw'], 5), rect(490, 788, 36, 14, 5, C['latteS'], 4), line('M508,820 V870', 5, C['foam']),
           path('M60,900 L90,820 L170,830 L160,900 Z', C['honey'], 5), circle(100, 860, 7, C['straw'], 3), circle(130, 866, 7, C['caramel'], 3),
-          rounded_star(600, 560, 22, 10, 5, C['honey'], 4), text('GG!', 620, 660, 40, C['honey'])]
+          rounded_star(600, 560, 22, 10, 5, C['honey'], 4), text('贏了！', 620, 660, 40, C['honey'])]
     b.append(rect(0, 0, 720, 1280, 0, 'url(#roomVig)', 0))
     return defs, b, (120, 200, 440)
 
@@ -254,8 +254,8 @@ def e09():
     defs, b = sb.stage()
     mic = g([rect(-10, 0, 20, 60, 8, C['chalk'], 4), ellipse(0, -8, 18, 22, C['latteS'], 4), path('M-12,-14 H12 M-12,-4 H12', None, 3, C['latte'])],
             transform='translate(236,232) rotate(-30)')
-    fig = figure(6, 'waistcoat', 'pants', (C['plumS'], '#5A3550'), 'sing', sleeve=C['foam'], sleeve_len=3,
-                 arms=([(138, 270), (80, 300), (30, 260)], [(262, 270), (268, 320), (250, 262)]), props_mid=[mic], shoes=C['chalk'])
+    fig = figure(6, 'waistcoat', 'skirt', wear(6, 'waistcoat', 'dress'), 'sing', sleeve=C['foam'], sleeve_len=3,
+                 arms=([(138, 270), (80, 300), (30, 260)], [(262, 270), (268, 320), (250, 262)]), props_mid=[mic], shoes=C['roast'])
     b.append(place(fig, 360, 380, 1.25))
     b += [note(110, 330, 1.2), note(600, 300, 1.0, C['blush']), note(580, 500, 1.3), note(150, 560, 0.9, C['mint']),
           sparkle(630, 200, 14), sparkle(90, 200, 12)]
@@ -267,21 +267,21 @@ def e09():
 @event(10, "the whole team's group photo")
 def e10():
     defs, b = sb.cafe('day')
-    back = [(2, 'whites', 'skirt', (C['foam'], C['creamS']), 'smile'), (4, 'teadress', 'skirt', (C['mint'], C['mintS']), 'smile'),
-            (6, 'waistcoat', 'pants', (C['plumS'], '#5A3550'), 'calm')]
-    front = [(3, 'uniform', 'apronskirt', (C['roast'], C['roastS']), 'laugh'), (1, 'uniform', 'apronskirt', (C['roast'], C['roastS']), 'smile'),
-             (5, 'hoodie', 'apronskirt', (C['blue'], C['blueS']), 'wink')]
+    back = [(2, 'whites', 'skirt', wear(2, 'whites', 'dress'), 'smile'), (4, 'teadress', 'skirt', wear(4, 'teadress', 'dress'), 'smile'),
+            (6, 'waistcoat', 'skirt', wear(6, 'waistcoat', 'dress'), 'calm')]
+    front = [(3, 'uniform', 'apronskirt', wear(3, 'uniform', 'dress'), 'laugh'), (1, 'uniform', 'apronskirt', wear(1, 'uniform', 'dress'), 'smile'),
+             (5, 'hoodie', 'apronskirt', wear(5, 'hoodie', 'dress'), 'wink')]
     peace = ([(138, 270), (112, 330), (150, 380)], [(262, 270), (300, 220), (304, 170)])
     for i, (n, o, l, lc, e) in enumerate(back):
         sl = {'whites': C['foam'], 'teadress': C['mint'], 'waistcoat': C['foam']}[o]
         b.append(place(figure(n, o, l, lc, e, sleeve=sl, sleeve_len=3), 150 + i * 210, 330, 0.72))
     for i, (n, o, l, lc, e) in enumerate(front):
         arms = peace if i != 1 else None
-        sl = C['straw'] if o == 'hoodie' else C['cream']
+        sl = wear(5, 'hoodie', 'hoodie')[0] if o == 'hoodie' else C['cream']
         fig = figure(n, o, l, lc, e, sleeve=sl, sleeve_len=3 if o == 'hoodie' else 2, arms=arms, raised=arms is not None)
         if arms:
             fig += [path('M296,172 L286,140 M310,170 L318,138', None, 0, stroke=ESP, stroke_width=13, stroke_linecap='round'),
-                    path('M296,172 L286,140 M310,170 L318,138', None, 0, stroke=C['skin'], stroke_width=6, stroke_linecap='round')]
+                    path('M296,172 L286,140 M310,170 L318,138', None, 0, stroke=skin_of(n)[0], stroke_width=6, stroke_linecap='round')]
         b.append(place(fig, 130 + i * 230, 560, 0.8))
     # photo frame and bunting
     b += [path('M0,0 H720 V1280 H0 Z M40,40 V1140 H680 V40 Z', C['foam'], 0, fill_rule='evenodd'),
@@ -298,53 +298,22 @@ def e10():
 
 # ---------------------------------------------------------------- 11 the king won over
 
-def boss_king(expr='happy'):
-    """The king of difficult customers: heavy chibi, crown, red cape, throne back; local 0..320 x 0..460."""
-    return [shadow_ellipse(160, 452, 130, 14),
-            path('M20,420 L20,80 Q20,10 160,6 Q300,10 300,80 L300,420 Z', C['plum'], 6),
-            path('M40,410 L40,90 Q40,30 160,26 Q280,30 280,90 L280,410', None, 0, stroke=C['honey'], stroke_width=8),
-            circle(160, 40, 14, C['straw'], 5),
-            path('M60,170 Q20,320 30,440 L290,440 Q300,320 260,170 Z', C['straw'], 6),
-            path('M230,180 Q290,320 290,440 L250,440 Q260,300 220,190 Z', C['strawS'], 0),
-            path('M60,170 Q20,320 30,440 L290,440 Q300,320 260,170 Z', None, 6),
-            ellipse(120, 444, 34, 14, C['roastS'], 6), ellipse(200, 444, 34, 14, C['roastS'], 6),
-            path('M160,190 Q60,196 62,320 Q64,430 160,432 Q256,430 258,320 Q260,196 160,190 Z', C['plum'], 6),
-            path('M214,206 Q262,240 256,330 Q252,410 190,428 Q236,330 214,206 Z', C['plumS'], 0),
-            path('M130,196 L160,300 L190,196 Z', C['cream'], 5), path('M140,300 L180,300 L172,400 L148,400 Z', C['honey'], 5),
-            circle(160, 326, 5, C['roast'], 0), circle(160, 360, 5, C['roast'], 0),
-            path('M140,200 L160,222 L180,200 L172,214 L160,206 L148,214 Z', C['straw'], 4),
-            # head
-            circle(160, 120, 88, C['tan'], 6),
-            path('M214,60 Q254,100 244,150 Q230,196 180,206 Q236,150 214,60 Z', C['tanS'], 0),
-            ellipse(72, 130, 16, 22, C['tan'], 6), ellipse(248, 130, 16, 22, C['tanS'], 6),
-            path('M110,60 Q160,30 210,60', None, 0, stroke=C['foam'], stroke_width=8, stroke_linecap='round', opacity=0.5),
-            # happy face
-            path('M104,124 Q120,106 136,124 M184,124 Q200,106 216,124', None, 6),
-            ellipse(100, 152, 16, 8, C['blush'], 0), ellipse(220, 152, 16, 8, C['blush'], 0),
-            ellipse(160, 146, 16, 12, C['straw'], 5),
-            path('M126,186 Q160,210 194,186 Q186,214 160,214 Q134,214 126,186 Z', C['deepS'], 5),
-            path('M100,170 Q130,150 160,168 Q190,150 220,170 Q206,184 184,176 Q170,172 160,178 Q150,172 136,176 Q114,184 100,170 Z', C['roast'], 5),
-            # crown
-            path('M92,52 L84,-10 L118,20 L160,-26 L202,20 L236,-10 L228,52 Q160,40 92,52 Z', C['honey'], 6),
-            path('M200,16 L236,-10 L228,52 Q214,48 200,48 Z', C['honeyS'], 0),
-            path('M92,52 L84,-10 L118,20 L160,-26 L202,20 L236,-10 L228,52 Q160,40 92,52 Z', None, 6),
-            circle(160, 24, 9, C['straw'], 4), circle(120, 36, 7, C['mint'], 4), circle(200, 36, 7, C['blue'], 4)]
+def boss_picture(n, state):
+    """A boss exactly as his own picture draws him (the boss generator's SVG), so he stays on-model here."""
+    import os
+    import re
+    from lib import ROOT
+    src = open(os.path.join(ROOT, f'Pictures/Purrstage/Texture/Character/Boss/Boss{n:02d}_{state}.svg'), encoding='utf-8').read()
+    body = src[src.index('>', src.index('<svg')) + 1:src.rindex('</svg>')]
+    return re.sub(r'<!--.*?-->', '', body).strip()
 
 
 @event(11, 'the 奧客之王 finally won over')
 def e11():
     defs, b = sb.cafe('evening')
     b.append(veil(op=0.2))
-    king = boss_king()
-    cupk = g([path('M-30,0 L30,0 L26,44 L-26,44 Z', C['foam'], 5), path('M30,8 Q48,12 30,32', None, 5), ellipse(0, 2, 28, 7, C['caramel'], 4),
-              line('M-8,-8 Q-12,-20 -6,-30 M8,-8 Q4,-20 10,-30', 4, C['foam'])], transform='translate(160,270)')
-    king += [cupk,
-             path('M80,250 Q100,300 130,300', None, 0, stroke=ESP, stroke_width=40, stroke_linecap='round'),
-             path('M80,250 Q100,300 130,300', None, 0, stroke=C['plum'], stroke_width=28, stroke_linecap='round'),
-             path('M240,250 Q220,300 190,300', None, 0, stroke=ESP, stroke_width=40, stroke_linecap='round'),
-             path('M240,250 Q220,300 190,300', None, 0, stroke=C['plumS'], stroke_width=28, stroke_linecap='round'),
-             circle(136, 298, 16, C['tan'], 5), circle(184, 298, 16, C['tan'], 5)]
-    b.append(g(king, transform='translate(220,400) scale(1.35)'))
+    # the 奧客之王 of the boss pictures, won over (his own convinced picture), in the evening café
+    b.append(g(boss_picture(12, 'convinced'), transform='translate(196,372) scale(1.16)'))
     tray = g([ellipse(0, 0, 60, 14, C['latte'], 5), path('M-20,-4 Q-20,-30 0,-30 Q20,-30 20,-4 Z', C['cream'], 4), circle(0, -34, 6, C['straw'], 3)],
              transform='translate(96,386)')
     fig = figure(1, expr='smile', arms=([(138, 270), (100, 330), (96, 380)], [(262, 270), (272, 338), (232, 388)]), props_mid=[tray])

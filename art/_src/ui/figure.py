@@ -6,17 +6,33 @@ g(figure(...), transform='translate(x,y) scale(s)').
 """
 from lib import C, ESP, rect, circle, ellipse, path, line, poly, g, heart, sparkle
 
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
+from castcolours import clerk as cast_colours, outfit as cast_outfit, part  # noqa: E402
+
 SKIN = (C['skin'], C['skinS'])
 
-# the six clerks: hair colours, eye colours (base, darker top, pupil), hair style and accessories
-CLERKS = {
-    1: dict(hair=(C['caramel'], C['caramelS']), eyes=(C['mintS'], '#3A7E63', '#2E4A3A'), style='bob', acc='bow'),
-    2: dict(hair=(C['foam'], C['creamS']), eyes=(C['blue'], C['blueS'], '#34507A'), style='long', acc='chefhat'),
-    3: dict(hair=(C['honeyS'], '#C4822E'), eyes=(C['caramel'], C['caramelS'], C['roastS']), style='sidetail', acc='clip'),
-    4: dict(hair=(C['chalk'], '#3A2C26'), eyes=(C['plum'], C['plumS'], '#4E2D44'), style='long', acc='hairpin'),
-    5: dict(hair=(C['straw'], C['strawS']), eyes=(C['strawS'], '#B24F4C', '#7E3432'), style='twintails', acc='catears'),
-    6: dict(hair=(C['plum'], C['plumS']), eyes=(C['plum'], C['plumS'], '#4E2D44'), style='wavy', acc='star'),
-}
+# the six clerks: hair style and accessory here; hair, eye, skin and brow colours from cast.json
+STYLES = {1: ('bob', 'bow'), 2: ('long', 'chefhat'), 3: ('sidetail', 'clip'), 4: ('long', 'hairpin'), 5: ('twintails', 'catears'), 6: ('wavy', 'star')}
+CLERKS = {n: dict(hair=tuple(cast_colours(n)['hair']), eyes=tuple(cast_colours(n)['iris']), skin=tuple(cast_colours(n)['skin']),
+                  brows=cast_colours(n)['brows'], sheen=cast_colours(n)['sheen'], style=st, acc=acc)
+          for n, (st, acc) in STYLES.items()}
+
+
+def skin_of(clerk):
+    return CLERKS[clerk]['skin']
+
+
+def wear(clerk, outfit_name, piece):
+    """(base, shadow) of one piece of a clerk's outfit, as her sprite wears it."""
+    return tuple(cast_outfit(clerk, outfit_name)[piece])
+
+
+def tagged(clerk, name, children):
+    return g(children, **{'data-cast': f'clerk{clerk}', 'data-part': name})
+
 
 FACE = 'M128,128 Q128,184 170,210 Q200,226 230,210 Q272,184 272,128 Q272,62 200,60 Q128,62 128,128 Z'
 BANGS = ('M124,134 Q116,50 200,44 Q284,50 276,134 Q270,118 264,106 Q262,120 254,130 Q252,110 244,96 Q240,114 228,126 '
@@ -51,8 +67,12 @@ def back_hair(style, h, hs):
         out.append(path('M266,78 Q330,70 334,150 Q338,220 306,262 Q296,230 300,196 Q278,230 270,250 Q276,190 262,150 Z', h, 5))
         out.append(path('M300,100 Q330,120 330,160 Q328,210 306,250 Q304,210 310,170 Q308,130 300,100 Z', hs, 0))
         out.append(path('M122,126 Q110,38 200,32 Q290,38 278,126 Q282,170 272,196 L128,196 Q118,170 122,126 Z', h, 5))
-        out.append(circle(272, 84, 12, C['straw'], 4))
     return out
+
+
+def hair_ties(style):
+    # not hair: drawn after the hair group
+    return [circle(272, 84, 12, C['straw'], 4)] if style == 'sidetail' else []
 
 
 def side_locks(style, h, hs):
@@ -63,7 +83,7 @@ def side_locks(style, h, hs):
             path('M272,104 Q284,150 276,196 Q262,190 258,172 Q264,140 254,118 Z', hs, 5)]
 
 
-def eye(cx, cy, col, side, expr):
+def eye(cx, cy, col, side, expr, clerk=None):
     """side -1 = viewer's left eye, +1 = right."""
     base, dark, pupil = col
     out = []
@@ -79,11 +99,11 @@ def eye(cx, cy, col, side, expr):
         out.append(path(f'M{cx - 18},{cy + 2} Q{cx},{cy - 14} {cx + 18},{cy + 2}', None, 6))
         return out
     if expr == 'surprised':
-        out += [ellipse(cx, cy, 16, 20, C['foam'], 5), ellipse(cx, cy + 2, 8, 10, base, 0), ellipse(cx, cy + 2, 4, 5, pupil, 0),
+        out += [ellipse(cx, cy, 16, 20, C['foam'], 5), _iris(clerk, [ellipse(cx, cy + 2, 8, 10, base, 0), ellipse(cx, cy + 2, 4, 5, pupil, 0)]),
                 circle(cx - 3, cy - 2, 2.5, C['foam'], 0)]
         return out
     look = -4 if expr == 'shy' else 0
-    out += [ellipse(cx + look, cy, 15, 19, base, 0), ellipse(cx + look, cy - 9, 13, 10, dark, 0), ellipse(cx + look, cy + 2, 6, 8, pupil, 0),
+    out += [_iris(clerk, [ellipse(cx + look, cy, 15, 19, base, 0), ellipse(cx + look, cy - 9, 13, 10, dark, 0), ellipse(cx + look, cy + 2, 6, 8, pupil, 0)]),
             circle(cx - 6 + look, cy - 8, 5, C['foam'], 0), circle(cx + 6 + look, cy + 10, 2.5, C['foam'], 0)]
     lash = [path(f'M{cx - 22},{cy - 12} Q{cx},{cy - 30} {cx + 22},{cy - 16}', None, 6),
             path(f'M{cx - 20},{cy - 14} L{cx - 28},{cy - 20}', None, 5),
@@ -92,9 +112,13 @@ def eye(cx, cy, col, side, expr):
     return out
 
 
-def face(eyes, expr):
+def _iris(clerk, children):
+    return tagged(clerk, 'iris', children) if clerk else g(children)
+
+
+def face(eyes, expr, clerk=None):
     out = []
-    out += eye(166, 156, eyes, -1, expr) + eye(234, 156, eyes, 1, expr)
+    out += eye(166, 156, eyes, -1, expr, clerk) + eye(234, 156, eyes, 1, expr, clerk)
     out += [ellipse(146, 184, 13, 6, C['blush'], 0), ellipse(254, 184, 13, 6, C['blush'], 0), line('M198,178 L201,180', 3)]
     if expr in ('shy',):
         out.append(path('M140,178 l6,-6 M150,180 l6,-6 M244,180 l6,-6 M254,178 l6,-6', None, 3, C['strawS']))
@@ -146,13 +170,13 @@ def accessory(acc):
 def head(clerk, expr='smile', acc=None):
     d = CLERKS[clerk]
     h, hs = d['hair']
-    out = [path(FACE, C['skin'], 5), path('M246,120 Q268,128 266,164 Q262,196 232,210 Q256,180 246,120 Z', C['skinS'], 0)]
-    out += face(d['eyes'], expr)
-    out.append(path(FRINGE_SHADOW, C['skinS'], 0, transform='translate(0,9)'))
-    out += side_locks(d['style'], h, hs)
-    out += [path(BANGS, h, 5), path(BANGS_SHADOW, hs, 0),
-            path('M150,66 Q200,50 250,66 Q246,76 238,72 Q200,62 162,74 Q152,76 150,66 Z', C['foam'], 0, opacity=0.35)]
-    out += brows(expr, C['roastS'] if clerk != 2 else C['latteS'])
+    sk, sks = d['skin']
+    out = [tagged(clerk, 'skin', [path(FACE, sk, 5), path('M246,120 Q268,128 266,164 Q262,196 232,210 Q256,180 246,120 Z', sks, 0)])]
+    out += face(d['eyes'], expr, clerk)
+    out.append(path(FRINGE_SHADOW, sks, 0, transform='translate(0,9)'))
+    out.append(tagged(clerk, 'hair', side_locks(d['style'], h, hs) + [path(BANGS, h, 5), path(BANGS_SHADOW, hs, 0),
+               path('M150,66 Q200,50 250,66 Q246,76 238,72 Q200,62 162,74 Q152,76 150,66 Z', d['sheen'], 0, opacity=0.35)]))
+    out.append(tagged(clerk, 'brows', brows(expr, d['brows'])))
     out += accessory(acc if acc is not None else d['acc'])
     return out
 
@@ -198,12 +222,15 @@ def torso(outfit):
               circle(186, 294, 5, C['latteS'], 3), circle(214, 294, 5, C['latteS'], 3), circle(186, 322, 5, C['latteS'], 3), circle(214, 322, 5, C['latteS'], 3),
               rect(186, 240, 28, 14, 6, C['straw'], 4)]
     elif outfit == 'coat':
-        o += [path('M132,254 Q200,236 268,254 L272,360 L128,360 Z', C['straw'], 5),
-              path('M240,250 L268,254 L272,360 L250,360 Q252,300 240,250 Z', C['strawS'], 0),
-              line('M200,262 V360', 4), circle(188, 290, 5, C['honey'], 3), circle(188, 326, 5, C['honey'], 3),
-              path('M146,240 Q200,266 254,240 Q262,256 252,268 Q200,290 148,268 Q138,256 146,240 Z', C['foam'], 5),
-              path('M222,262 L232,316 L250,312 L240,262 Z', C['foam'], 5),
-              path('M226,286 L244,282 M230,300 L246,296', None, 3, C['latteS'])]
+        # 白雪's winter coat and scarf, as her sprite wears them
+        ct, cts = wear(2, 'coat', 'dress')
+        sc, scs = wear(2, 'coat', 'scarf')
+        o += [path('M132,254 Q200,236 268,254 L272,360 L128,360 Z', ct, 5),
+              path('M240,250 L268,254 L272,360 L250,360 Q252,300 240,250 Z', cts, 0),
+              line('M200,262 V360', 4), rect(172, 285, 22, 10, 5, C['latte'], 3), rect(172, 321, 22, 10, 5, C['latte'], 3),
+              path('M146,240 Q200,266 254,240 Q262,256 252,268 Q200,290 148,268 Q138,256 146,240 Z', sc, 5),
+              path('M222,262 L232,316 L250,312 L240,262 Z', sc, 5),
+              path('M226,286 L244,282 M230,300 L246,296', None, 3, C['cream'])]
     elif outfit == 'sport':
         o += [path('M150,250 Q200,238 250,250 L252,346 L148,346 Z', C['mint'], 5),
               path('M228,248 L250,250 L252,346 L234,346 Q236,292 228,248 Z', C['mintS'], 0),
@@ -219,29 +246,35 @@ def torso(outfit):
     elif outfit == 'evening':
         o += [path('M158,262 Q200,272 242,262 L248,346 L152,346 Z', C['plum'], 5),
               path('M224,266 L242,262 L248,346 L230,346 Z', C['plumS'], 0),
-              path('M150,254 Q176,244 200,254 Q224,244 250,254', None, 0, stroke=C['skin'], stroke_width=1),
               path('M158,262 Q200,276 242,262', None, 4),
               circle(200, 258, 8, C['honey'], 4), line('M176,250 Q200,262 224,250', 3, C['honeyS'])]
     elif outfit == 'hoodie':
-        o += [path('M136,252 Q200,236 264,252 L266,346 L134,346 Z', C['straw'], 5),
-              path('M238,250 L264,252 L266,346 L246,346 Q248,296 238,250 Z', C['strawS'], 0),
-              path('M150,244 Q200,280 250,244 Q244,226 200,232 Q156,226 150,244 Z', C['strawS'], 5),
+        hd, hds = wear(5, 'hoodie', 'hoodie')
+        o += [path('M136,252 Q200,236 264,252 L266,346 L134,346 Z', hd, 5),
+              path('M238,250 L264,252 L266,346 L246,346 Q248,296 238,250 Z', hds, 0),
+              path('M150,244 Q200,280 250,244 Q244,226 200,232 Q156,226 150,244 Z', hds, 5),
               line('M186,262 V300 M214,262 V300', 4, C['foam']),
               path('M162,300 L238,300 L244,346 L156,346 Z', C['foam'], 5), heart(200, 322, 0.32, C['straw'], 4)]
     elif outfit == 'waistcoat':
+        wc, wcs = wear(6, 'waistcoat', 'waistcoat')
+        bw, bws = wear(6, 'waistcoat', 'dress')
         o += [path('M142,250 Q200,234 258,250 L252,346 L148,346 Z', C['foam'], 5),
-              path('M158,262 L200,300 L242,262 L248,346 L152,346 Z', C['plumS'], 5),
+              path('M158,262 L200,300 L242,262 L248,346 L152,346 Z', wc, 5),
+              path('M200,300 L242,262 L248,346 L220,346 Z', wcs, 0),
               circle(200, 316, 4, C['honey'], 3), circle(200, 334, 4, C['honey'], 3),
-              path('M200,248 L180,238 L180,258 Z M200,248 L220,238 L220,258 Z', C['plum'], 4), circle(200, 248, 6, C['plumS'], 4)]
+              path('M200,248 L180,238 L180,258 Z M200,248 L220,238 L220,258 Z', bw, 4), circle(200, 248, 6, bws, 4)]
     return o
 
 
-def lower(kind, col, colS, legs=True, shoes=C['roast']):
+def lower(kind, col, colS, legs=True, shoes=C['roast'], skin=SKIN):
     o = []
+    sk, sks = skin
     if legs and kind != 'gown':
-        o += [path('M158,516 Q164,566 170,602 L194,602 Q196,566 200,516 Z', C['skin'], 5),
-              path('M200,516 Q204,566 206,602 L230,602 Q236,566 242,516 Z', C['skinS'], 5),
-              path('M169,592 L171,690 L193,690 L195,592 Z', C['skin'], 5), path('M205,592 L207,690 L229,690 L231,592 Z', C['skinS'], 5),
+        # thighs start under the hem: the skirt's at y 516, the shorts' at y 420
+        top = 420 if kind == 'shorts' else 516
+        o += [path(f'M158,{top} Q164,566 170,602 L194,602 Q196,566 200,{top} Z', sk, 5),
+              path(f'M200,{top} Q204,566 206,602 L230,602 Q236,566 242,{top} Z', sks, 5),
+              path('M169,592 L171,690 L193,690 L195,592 Z', sk, 5), path('M205,592 L207,690 L229,690 L231,592 Z', sks, 5),
               path('M162,690 Q156,716 178,716 L194,716 Q202,714 198,688 Q182,682 162,690 Z', shoes, 5),
               path('M238,690 Q244,716 222,716 L206,716 Q198,714 202,688 Q218,682 238,690 Z', shoes, 5)]
     if kind == 'skirt':
@@ -277,20 +310,22 @@ def figure(clerk, outfit='uniform', lower_kind='apronskirt', low=(C['roast'], C[
            legs=True):
     """arms: two point lists from the shoulders (138,270) and (262,270)."""
     d = CLERKS[clerk]
+    sk, sks = d['skin']
     out = [ellipse(200, 716, 90, 12, ESP, 0, opacity=0.18)] if legs else []
-    out += back_hair(d['style'], *d['hair'])
+    out.append(tagged(clerk, 'hair', back_hair(d['style'], *d['hair'])))
+    out += hair_ties(d['style'])
     out += list(props_back)
-    out += lower(lower_kind, low[0], low[1], legs, shoes)
-    out += [rect(186, 200, 28, 44, 8, C['skinS'], 5)]
+    out += lower(lower_kind, low[0], low[1], legs, shoes, d['skin'])
+    out += [rect(186, 200, 28, 44, 8, sks, 5)]
     out += torso(outfit)
     arms = arms or ([(138, 270), (128, 338), (168, 388)], [(262, 270), (272, 338), (232, 388)])
     arm_layer = []
     for a in arms:
-        arm_layer += arm(a, sleeve, C['skin'], sleeve_len)
+        arm_layer += arm(a, sleeve, sk, sleeve_len)
     hand_layer = []
     if hands:
         for a in arms:
-            hand_layer += hand(*a[-1])
+            hand_layer += hand(*a[-1], col=sk)
     puffs = []
     if outfit in ('uniform',):
         puffs = [path('M124,282 Q112,250 142,244 Q164,246 164,268 Q160,290 124,282 Z', C['cream'], 5),

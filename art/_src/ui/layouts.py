@@ -35,13 +35,12 @@ def room01(window_scene=None, lamps_on=True):
     b = bg.shell()
     b += bg.floor_planks() + [bg.floor_shade()] + bg.skirting()
     b.append(bg.menu_board())
-    b.append(bg.sign())
+    b.append(bg.sign(clock=C['foam']))
     # shelves with jars, a plant and cups (right)
     b += [bg.shelf(444, 214, 196), bg.shelf(444, 290, 196),
           bg.jar(458, 162), bg.jar(512, 172, C['mint'], C['caramel'], 36, 42), bg.small_plant(574, 214),
           bg.cup(472, 290, C['blue'], False), bg.cup(518, 290, C['foam'], False), bg.cup(564, 290, C['honey'], False),
           rect(596, 240, 34, 50, 6, C['plum'], 5), rect(602, 254, 22, 14, 3, C['cream'], 0)]
-    b.append(bg.wall_clock())
     b += bg.pendant_lamp(180, C['ui']) + bg.pendant_lamp(540, C['ui'])
     b += bg.counter() + bg.counter_props()
     b.append(bg.ellipse(360, 760, 330, 150, 'url(#floorPool)', 0))
@@ -103,8 +102,7 @@ def l02():
         b += [bg.glow(x, 116, 120), line(f'M{x},40 V80', 4), rect(x - 16, 80, 32, 10, 4, C['roastS'], 4),
               path(f'M{x - 18},90 L{x + 18},90 L{x + 14},128 L{x - 14},128 Z', C['glow'], 4),
               line(f'M{x},90 V128', 3), rect(x - 20, 126, 40, 10, 4, C['roastS'], 4)]
-    b.append(bg.sign(plate=C['roastS'], hang_from=54, y=70))
-    b.append(bg.wall_clock(360, 210, 32, C['cream']))
+    b.append(bg.sign(plate=C['roastS'], hang_from=54, clock=C['cream']))
     b += bg.counter(C['roast'], C['caramel'], C['latte'], style='logs')
     # no machine on this counter: the fire stays in view; cocoa mugs instead
     b += [bg.cup(352, 406, C['straw']), bg.cup(420, 406, C['honey'], False)]
@@ -193,7 +191,7 @@ def l03():
     # string lights
     b += bg.string_lights(72, 70, 360, 70, 26, 8) + bg.string_lights(360, 70, 648, 70, 26, 8)
     # hanging sign from the pergola
-    b.append(bg.sign(y=100, hang_from=56, plate=C['ui']))
+    b.append(bg.sign(hang_from=56, plate=C['ui']))
     # hanging baskets
     for x in (190, 530):
         b += [line(f'M{x - 16},56 L{x},140 L{x + 16},56', 3), path(f'M{x - 34},140 L{x + 34},140 Q{x + 30},176 {x},176 Q{x - 30},176 {x - 34},140 Z', C['caramel'], 5),
@@ -242,7 +240,7 @@ def l04():
     b.append(rect(60, 372, 600, 14, 0, C['foam'], 4))
     b += bg.floor_planks('#EAD2AE', '#E0C39A', C['latteS'], n=12) + [bg.floor_shade()] + bg.skirting(C['blueS'])
     # wide window onto the sea (left)
-    b += bg.window(86, 120, 200, 170, sea_scene(200, 170), frame=C['blue'], sill=C['blue'])
+    b += bg.window(86, 214, 200, 150, sea_scene(200, 150), frame=C['blue'], sill=C['blue'])
     # life ring and rope
     b += [circle(560, 190, 52, None, 0, stroke=ESP, stroke_width=36), circle(560, 190, 52, None, 0, stroke=C['foam'], stroke_width=26),
           path('M560,138 A52,52 0 0 1 612,190 M560,242 A52,52 0 0 1 508,190', None, 0, stroke=C['straw'], stroke_width=26),
@@ -252,8 +250,7 @@ def l04():
           path('M490,300 Q490,270 510,270 Q530,270 530,300 Z', C['blush'], 4), line('M500,296 L506,276 M510,298 V274 M520,296 L514,276', 3, C['strawS']),
           g([poly([(0, -22), (7, -7), (23, -7), (10, 3), (15, 19), (0, 9), (-15, 19), (-10, 3), (-23, -7), (-7, -7)], C['honey'], 4)], transform='translate(560,280)'),
           rect(590, 258, 34, 42, 8, '#BFD3EA', 4), rect(600, 248, 14, 12, 3, C['caramel'], 3), poly([(600, 290), (614, 290), (607, 268)], C['foam'], 3)]
-    b.append(bg.sign(plate=C['blue'], ink=C['foam']))
-    b.append(bg.wall_clock(360, 230, 32))
+    b.append(bg.sign(plate=C['blue'], ink=C['foam'], clock=C['foam']))
     b += bg.pendant_lamp(200, C['blue'], glow_r=110) + bg.pendant_lamp(520, C['blue'], glow_r=110)
     b += bg.counter(C['blueS'], C['foam'], C['latte'], style='slats')
     b += [bg.espresso_machine(110, 338, C['honey'], C['honeyS']), bg.cup(352, 406, C['blue']), bg.cake_display()]
@@ -322,9 +319,8 @@ def l05():
     wr += [path('M170,254 L146,280 L150,250 Z M170,254 L194,280 L190,250 Z', C['straw'], 4),
            path('M170,254 Q140,226 134,252 Q144,268 170,254 Z M170,254 Q200,226 206,252 Q196,268 170,254 Z', C['straw'], 4),
            circle(170, 254, 8, C['strawS'], 4)]
-    b += wr
-    b.append(bg.sign(plate=C['strawS'], ink=C['foam'], y=96))
-    b.append(bg.wall_clock(360, 232, 32))
+    b.append(g(wr, transform='translate(-10,96)'))
+    b.append(bg.sign(plate=C['strawS'], ink=C['foam'], clock=C['foam']))
     b += bg.counter(C['roast'], C['strawS'], C['latte'])
     # candy-cane stripes on the counter panels
     for i, x in enumerate((112, 285, 458)):
@@ -385,12 +381,13 @@ def l06():
     b += [f'<clipPath id="{cid}"><circle cx="585" cy="220" r="62"/></clipPath>', g([g(scene, transform='translate(515,150)')], clip_path=f'url(#{cid})'),
           circle(585, 220, 62, None, 12, C['roast']), circle(585, 220, 70, None, 4), circle(585, 220, 55, None, 3)]
     # hanging scroll behind the clerk
-    b += [line('M360,96 L340,112 M360,96 L380,112', 3), rect(326, 110, 68, 12, 5, C['roast'], 4), rect(330, 120, 60, 170, 0, C['cream'], 4),
-          circle(360, 180, 20, None, 0, stroke=C['chalk'], stroke_width=6, stroke_dasharray='100 40', stroke_linecap='round'),
-          rect(326, 288, 68, 12, 5, C['roast'], 4)]
+    b += [g([line('M360,96 L340,112 M360,96 L380,112', 3), rect(326, 110, 68, 12, 5, C['roast'], 4), rect(330, 120, 60, 170, 0, C['cream'], 4),
+             circle(360, 180, 20, None, 0, stroke=C['chalk'], stroke_width=6, stroke_dasharray='100 40', stroke_linecap='round'),
+             rect(326, 288, 68, 12, 5, C['roast'], 4)], transform='translate(-124,90)')]
     # wooden plaque sign on the beam
-    b += [rect(262, 58, 196, 44, 6, C['roast'], 5), rect(270, 64, 180, 32, 4, None, 0, stroke=C['honey'], stroke_width=3),
-          text('Brewhaven', 360, 89, 24, C['cream'])]
+    y = bg.SIGN_Y
+    b += [line(f'M300,64 V{y} M420,64 V{y}', 3), rect(262, y, 196, 44, 6, C['roast'], 5), rect(270, y + 6, 180, 32, 4, None, 0, stroke=C['honey'], stroke_width=3),
+          text('Brewhaven', 360, y + 31, 24, C['cream'])]
     # noren curtain on the left shoji bay
     nor = [rect(70, 60, 130, 10, 4, C['roastS'], 4)]
     for k in range(3):
@@ -453,7 +450,7 @@ def l07():
     b.append(bg.floor_shade())
     b += bg.skirting(C['honeyS'])
     # records on the wall (left)
-    for (x, y, col) in ((120, 150, C['straw']), (220, 130, C['honey']), (160, 250, C['mint'])):
+    for (x, y, col) in ((100, 262, C['straw']), (196, 240, C['honey'])):
         b += [circle(x, y, 42, C['chalk'], 5), circle(x, y, 30, None, 0, stroke='#5A4A40', stroke_width=3), circle(x, y, 14, col, 3), circle(x, y, 3, ESP, 0),
               path(f'M{x - 30},{y - 14} Q{x - 24},{y - 28} {x - 10},{y - 34}', None, 0, stroke=C['foam'], stroke_width=4, stroke_linecap='round', opacity=0.4)]
     # saxophone poster (right)
@@ -464,8 +461,7 @@ def l07():
            path('M48,34 L74,34 L64,20 Z', C['honey'], 4)]
     b.append(g(sax, transform='translate(476,110)'))
     b += [rect(474, 96, 154, 8, 3, C['honeyS'], 3)]
-    b.append(bg.sign(plate=C['chalk'], ink=C['honey']))
-    b.append(bg.wall_clock(360, 230, 32, C['cream']))
+    b.append(bg.sign(plate=C['chalk'], ink=C['honey'], clock=C['cream']))
     # spotlights from the ceiling
     for x in (180, 540):
         b += [poly([(x - 16, 70), (x + 16, 70), (x + 90, 520), (x - 90, 520)], 'url(#spot)', 0),
@@ -524,7 +520,8 @@ def l08():
     b += skyline(440, C['plumS'], C['honey'], 3)
     b += skyline(470, '#5A3A55', C['glow'], 11)
     # floor: deck
-    b += bg.floor_boards_across(C['caramel'], '#BF8146', C['caramelS'])
+    # deck boards run toward the railing, so the rooftop reads in depth like the other floors
+    b += bg.floor_planks(C['caramel'], '#BF8146', C['caramelS'], n=10)
     b.append(bg.floor_shade())
     # railing across the back
     b += [rect(-10, 456, 740, 14, 5, C['roast'], 5), rect(-10, 508, 740, 14, 5, C['roast'], 5)]

@@ -9,6 +9,11 @@ from ui_kit import coin, cat_coin
 # ---------------------------------------------------------------- UI/Main
 
 
+
+def inset(items, k=0.9):
+    """Shrink a drawing about the canvas centre so nothing touches the edge of its 128 px icon."""
+    return [g(items, transform=f'translate(64,64) scale({k}) translate(-64,-64)')]
+
 def medal(face, faceS, rib, ribS, star=False):
     out = [path('M-24,10 L-34,70 L-18,60 L-8,74 L0,20 Z', rib, 4), path('M24,10 L34,70 L18,60 L8,74 L0,20 Z', ribS, 4)]
     if star:
@@ -54,8 +59,8 @@ def build_shop():
     P = 'Pictures/UI/Shop/'
     write(P + 'Exp_Small.svg', doc(128, 128, [shadow_ellipse(64, 116, 34, 6), flask(64, 70, 0.95, C['honey'], C['honeyS']), sparkle(104, 30, 10)],
                                    comment='Reward: a little experience (small honey potion)'))
-    write(P + 'Exp_Large.svg', doc(128, 128, [shadow_ellipse(64, 120, 44, 7), flask(64, 66, 1.2, C['honey'], C['honeyS']),
-                                              sparkle(18, 30, 12), sparkle(110, 22, 10), sparkle(112, 96, 8)],
+    write(P + 'Exp_Large.svg', doc(128, 128, inset([shadow_ellipse(64, 120, 44, 7), flask(64, 66, 1.2, C['honey'], C['honeyS']),
+                                              sparkle(18, 30, 12), sparkle(110, 22, 10), sparkle(112, 96, 8)]),
                                    comment='Reward: a lot of experience (big honey potion)'))
     write(P + 'EXP.svg', doc(128, 128, [rounded_star(64, 64, 58, 34, 8, C['honeyS'], 5, -90),
                                         circle(64, 64, 38, C['honey'], 5),
@@ -76,7 +81,7 @@ def build_shop():
     # coffee beans sack
     bean = lambda x, y, r: g([ellipse(0, 0, 10, 14, C['roast'], 4), path('M-2,-10 Q6,0 -2,10', None, 0, stroke=C['roastS'], stroke_width=3.5, stroke_linecap='round')],
                             transform=f'translate({x},{y}) rotate({r})')
-    write(P + 'goods_02.svg', doc(128, 128, [
+    write(P + 'goods_02.svg', doc(128, 128, inset([
         shadow_ellipse(64, 118, 52, 6),
         path('M22,112 Q12,70 30,44 L98,44 Q116,70 106,112 Z', C['latte'], 5),
         path('M84,46 L98,44 Q116,70 106,112 L84,112 Q96,76 84,46 Z', C['latteS'], 0),
@@ -85,7 +90,7 @@ def build_shop():
         line('M36,44 Q64,52 92,44', 4),
         path('M40,30 Q50,20 64,28 Q78,18 90,30 Q80,40 64,36 Q48,40 40,30 Z', C['roast'], 4),
         rect(40, 66, 48, 30, 6, C['cream'], 4), bean(64, 81, 20),
-        bean(18, 108, -30), bean(110, 104, 40), bean(100, 118, 80)], comment='Reward: coffee beans (sack)'))
+        bean(18, 108, -30), bean(110, 104, 40), bean(100, 118, 80)]), comment='Reward: coffee beans (sack)'))
     # cake slice
     write(P + 'goods_03.svg', doc(128, 128, [
         shadow_ellipse(64, 112, 50, 7),
@@ -114,14 +119,14 @@ def build_shop():
         return out
     write(P + 'Coin_Medium.svg', doc(128, 128, [shadow_ellipse(64, 112, 50, 7)] + stack(48, 100, 3) + stack(84, 104, 2) + [coin(66, 48, 26), sparkle(108, 30, 9)],
                                      comment='Reward: café money, medium (coin stacks)'))
-    write(P + 'Coin_Big.svg', doc(128, 128, [shadow_ellipse(64, 116, 56, 8),
+    write(P + 'Coin_Big.svg', doc(128, 128, inset([shadow_ellipse(64, 116, 56, 8),
                                              path('M22,112 Q14,70 40,56 L88,56 Q114,70 106,112 Z', C['roast'], 5),
                                              path('M84,58 L88,56 Q114,70 106,112 L86,112 Q100,80 84,58 Z', C['roastS'], 0),
                                              path('M22,112 Q14,70 40,56 L88,56 Q114,70 106,112 Z', None, 5),
                                              path('M40,56 Q30,44 42,38 Q64,48 86,38 Q98,44 88,56 Z', C['roastS'], 5),
                                              rect(38, 50, 52, 10, 5, C['honey'], 4),
                                              coin(64, 88, 18), coin(40, 30, 18), coin(66, 22, 20), coin(92, 34, 18),
-                                             sparkle(112, 18, 9), sparkle(14, 70, 8)],
+                                             sparkle(112, 18, 9), sparkle(14, 70, 8)]),
                                   comment='Reward: café money, large (a sack overflowing with coins)'))
     write(P + 'money.svg', doc(128, 128, [shadow_ellipse(64, 110, 52, 6),
                                           g([rect(10, 30, 108, 68, 10, C['cream'], 5), rect(10, 30, 30, 68, 0, C['mint'], 0),

@@ -301,16 +301,23 @@ def cat_sleeping(x, y, s=1.0, col=C['honey'], colS=C['honeyS']):
 
 def loading():
     # 01 latte art close-up
-    defs = [bg.rad_grad('warmTop', [(0, C['glow2'], 1), (1, C['wall'], 1)], 0.5, 0.3, 0.8)]
-    b = [rect(0, 0, 720, 1280, 0, 'url(#warmTop)', 0)] + wood_table(640)
-    b += [shadow_ellipse(340, 870, 260, 44), latte_cup(330, 740, 1.5, 'heart'),
-          line('M320,520 Q300,480 320,440 Q340,400 320,360 M400,520 Q380,480 400,440 Q420,400 400,360', 8, C['foam'], opacity=0.8)]
+    # the morning window fills the top, the cup sits in the middle of the table with room on both sides
+    defs = bg.defs_common() + [bg.rad_grad('warmTop', [(0, C['glow2'], 1), (1, C['wall'], 1)], 0.5, 0.3, 0.8)]
+    b = [rect(0, 0, 720, 1280, 0, 'url(#warmTop)', 0)]
+    scene = [rect(0, 0, 400, 380, 0, '#A9C4E6', 0), circle(300, 90, 44, C['honey'], 5), bg.cloud(110, 110, 0.8), bg.cloud(250, 200, 0.55),
+             bg.tree_round(80, 420, 1.3), bg.tree_round(330, 440, 1.1), rect(0, 330, 400, 50, 0, C['mint'], 0)]
+    b += bg.window(160, 110, 400, 380, scene, frame=C['cream'], curtains=(C['straw'], C['strawS']), sill=C['caramelS'])
+    b += bg.pendant_lamp(600, C['ui'], top=0, drop=60)
+    b += [bg.small_plant(112, 640), bg.jar(560, 588, C['straw'], C['roast'], 44, 52)]
+    b += wood_table(640)
+    b += [shadow_ellipse(360, 870, 250, 40), latte_cup(360, 750, 1.35, 'heart'),
+          line('M330,560 Q310,520 330,480 Q350,440 330,400 M400,560 Q380,520 400,480 Q420,440 400,400', 8, C['foam'], opacity=0.85)]
     # a plate of cookies and a sugar pot
     b += [ellipse(110, 1000, 90, 24, C['foam'], 5), circle(80, 984, 26, C['honeyS'], 4), circle(136, 990, 24, C['caramel'], 4),
           circle(76, 980, 4, C['roast'], 0), circle(88, 990, 4, C['roast'], 0), circle(132, 984, 4, C['roastS'], 0),
           rect(560, 960, 100, 90, 20, C['mint'], 5), rect(550, 946, 120, 20, 8, C['mintS'], 5), circle(610, 938, 10, C['foam'], 4)]
     b += [bean(60, 680, 30), bean(100, 706, -20), bean(660, 680, 60), bean(300, 1000, -40), bean(450, 1030, 80), bean(250, 1050, 20)]
-    b += [sparkle(160, 420, 20), sparkle(570, 380, 16), sparkle(600, 520, 10)]
+    b += [sparkle(110, 560, 18), sparkle(610, 560, 14), sparkle(560, 700, 10)]
     loading_frame(defs, b, 'Loading01', 'a latte with heart art on the wooden table')
 
     # 02 cat napping on a sunny windowsill

@@ -543,8 +543,8 @@ def build_bars_main():
       'Round count badge: Foam number 18 px Bold centred.')
     S('BadgeNew', 92, 50, [path('M10,6 L78,6 Q88,6 86,16 L84,34 Q82,44 72,44 L14,44 Q4,44 4,34 L6,16 Q6,6 10,6 Z', C['straw'], 4),
                           rect(14, 11, 60, 6, 3, C['foam'], 0, opacity=0.4),
-                          text('NEW', 46, 35, 24, C['foam'], spacing=1)],
-      '"NEW" tag for new items, clerks, layouts, gallery entries.', pivot=(0.5, 0.5))
+                          text('新', 46, 36, 26, C['foam'])],
+      '「新」 tag for new items, clerks, layouts, gallery entries.', pivot=(0.5, 0.5))
 
     section('Bottom menu')
     S('BottomBar', 240, 180, [rect(3, 3, 234, 200, 28, C['caramel'], 5),
@@ -652,7 +652,7 @@ def write_doc():
              '- Buttons: the face is the top part, the lip the last 8–10 px. Centre labels on the face, not on the sprite:',
              '  for the 101 px buttons the face centre is y 46 from the top (y 54 when pressed). Use the `_pressed` and',
              '  `_disabled` names as the AtlasButton pressed / disabled sprites.',
-             '- Text is never baked in (except the "NEW" tag): labels are 30 px Bold (buttons), 28/26 px (tabs),',
+             '- Text is never baked in (except the 「新」 tag): labels are 30 px Bold (buttons), 28/26 px (tabs),',
              '  34 px (titles), 26 px (body), 22–24 px (numbers), ≥ 18 px captions, Espresso `#4A2E24` or Foam `#FFFDF7`',
              '  (Foam only on Strawberry, UI primary, Roast, the chalkboard). Keep 16 px padding from every edge.',
              '- Bar fills: place a `BarFill*` inside `BarTrack` at (+11, +11); its width for progress p in 0…1 is',

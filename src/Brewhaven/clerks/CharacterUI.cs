@@ -38,10 +38,16 @@ public class CharacterUI : CafeScreen, IClerkCounter
     public bool IsFrameShown => frame != null && frame.ActiveSelf;
     public string FrameText => frameText?.Value ?? "";
     public float FrameDisplayTime => frameDisplayTime;
-    public Sprite? ShownSprite => clerkImage?.Sprite;
+    /// <summary>The figure she wears, as the tables name it; <see cref="DrawnSprite"/> is its counter-size copy.</summary>
+    public Sprite? ShownSprite => shownFigure;
+    public Sprite? DrawnSprite => clerkImage?.Sprite;
+    private Sprite? shownFigure;
     public int DialogueCount => dialogueBuffer.Count;
 
     public const string ROOT_NAME = "CharacterUI";
+
+    /// <summary>Her size at the counter against her full figure.</summary>
+    public const float COUNTER_SCALE = 0.5f;
 
     public override void Initialize(GameObject? setRootUI)
     {
@@ -151,13 +157,17 @@ public class CharacterUI : CafeScreen, IClerkCounter
         var figure = clothIndex >= 0 && clothIndex < sprites.Length ? sprites[clothIndex] : null;
         currentSprite = figure;
         SetFigure(figure);
-        if (clerkImage != null && figure != null) clerkImage.SetNativeSize();
     }
 
     private void SetFigure(Sprite? sprite)
     {
         if (clerkImage == null) return;
-        clerkImage.Sprite = sprite;
+        shownFigure = sprite;
+        // The counter shows her at half size, from a copy drawn for that size (outlines as heavy as the floor's).
+        var counter = Clerk.LoadCounterPicture(sprite);
+        clerkImage.Sprite = counter ?? sprite;
+        if (counter != null) clerkImage.GameObject.Size = new Vector2(counter.Width, counter.Height);
+        else if (sprite != null) clerkImage.GameObject.Size = new Vector2(sprite.Width, sprite.Height) * COUNTER_SCALE;
         // A picture that failed to load shows nothing rather than a blank panel.
         clerkImage.Enabled = sprite != null;
     }

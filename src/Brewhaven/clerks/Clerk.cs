@@ -84,6 +84,17 @@ public class Clerk
     public static Sprite? LoadPicture(string? name) =>
         string.IsNullOrWhiteSpace(name) ? null : Resources.LoadSprite(string.Format(CultureInfo.InvariantCulture, PICTURE_PATH, name.Trim()));
 
+    /// <summary>The counter-size copy of a figure ("Counter/Clerk1_1" beside "Clerk1_1"), or null if none is shipped.</summary>
+    public static Sprite? LoadCounterPicture(Sprite? figure)
+    {
+        if (figure == null) return null;
+        var name = figure.Name;
+        var prefix = string.Format(CultureInfo.InvariantCulture, PICTURE_PATH, "");
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.IndexOf('/', prefix.Length) >= 0) return null;
+        var path = prefix + "Counter/" + name[prefix.Length..];
+        return Resources.Exists(path + ".png") ? Resources.LoadSprite(path) : null;
+    }
+
     public static AudioClip? LoadVoice(string? name) =>
         string.IsNullOrWhiteSpace(name) ? null : Resources.LoadAudio(string.Format(CultureInfo.InvariantCulture, VOICE_PATH, name.Trim()));
 

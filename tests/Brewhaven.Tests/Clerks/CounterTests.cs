@@ -206,6 +206,37 @@ public class CounterTests
         Assert.Same(game.Counter.CurrentClerk.Data.Sprites[0], game.Counter.ShownSprite);
     }
 
+    [Theory]
+    [InlineData(1, 0, "Clerk1_1")]
+    [InlineData(2, 1, "Clerk2_2")]
+    [InlineData(6, 0, "Clerk6_1")]
+    public void TheCounterDrawsTheCounterSizeCopyOfHerFigureAtItsOwnSize(int id, int outfit, string picture)
+    {
+        using var game = new ClerkCafe();
+        game.Hire(id);
+        game.Player.NowClerkID = id;
+        game.Player.NowClerkClothIndex = outfit;
+        game.Main.OpenUI(UIState.eShopUI);
+        game.Main.OpenUI(UIState.eCharacterUI);
+        var figure = game.Counter.ShownSprite!;
+        var drawn = game.Counter.DrawnSprite!;
+        Assert.Equal("Purrstage/Texture/Character/Clerk/" + picture, figure.Name);
+        Assert.Equal("Purrstage/Texture/Character/Clerk/Counter/" + picture, drawn.Name);
+        Assert.Equal(figure.Width * CharacterUI.COUNTER_SCALE, drawn.Width, 0.5f);
+        var node = game.Host.Runtime.Scenes.ActiveScene.Find("UICanvas/CharacterUI/ClerkImage")!;
+        Assert.Equal(new System.Numerics.Vector2(drawn.Width, drawn.Height), node.Size);
+    }
+
+    [Fact]
+    public void APictureWithoutACounterCopyHasNone()
+    {
+        using var game = new ClerkCafe();
+        var full = Brewhaven.Platform.Resources.LoadSprite("Purrstage/Texture/Event/Event01");
+        Assert.NotNull(full);
+        Assert.Null(Clerk.LoadCounterPicture(full));
+        Assert.Null(Clerk.LoadCounterPicture(null));
+    }
+
     [Fact]
     public void TheCurrentClerksBonusIsInForceFromTheStartOfTheScene()
     {

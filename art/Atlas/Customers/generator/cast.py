@@ -596,7 +596,7 @@ class C09(Figure):
     heart_at = (160, 36)
 
     def arm_angles(self, frame):
-        return {'walk1': (22, -26), 'walk2': (8, -10), 'leave': (152, -12)}[frame]
+        return {'walk1': (22, -34), 'walk2': (10, -26), 'leave': (152, -18)}[frame]
 
     def torso_part(self, f):
         s = super().torso_part(f)
@@ -616,12 +616,20 @@ class C09(Figure):
         s += rect(-12, self.arm - 16, 24, 8, 4, STRAW[1] if dark else STRAW[0], extra=' style="stroke-width:3"')
         return s
 
-    def prop_r(self, f):
+    def prop_l(self, f):
         s = rect(-9, -30, 18, 40, 7, MINT[0])
         s += shade('M2,-26 h4 v32 h-4 Z', MINT[1])
         s += rect(-6, -38, 12, 10, 3, CREAM[0], extra=' style="stroke-width:3"')
         s += line('M-9,-10 H9', MINT[1])
         s += rect(-5, -24, 3, 12, 1.5, '#FFFDF7', None, ' opacity="0.7"')
+        return s
+
+    def prop_r(self, f):
+        # a dumbbell, so he reads as the trainer from across the room
+        s = rect(-24, -4, 48, 8, 4, GREY[1])
+        for x in (-30, 18):
+            s += rect(x, -15, 12, 30, 4, ROAST[0])
+            s += shade(f'M{x + 7},-13 h3 v26 h-3 Z', ROAST[1])
         return s
 
     def hair_front(self, f):
@@ -658,7 +666,7 @@ class C10(Figure):
     heart_at = (156, 40)
 
     def arm_angles(self, frame):
-        return {'walk1': (18, -4), 'walk2': (4, -2), 'leave': (140, -4)}[frame]
+        return {'walk1': (18, -30), 'walk2': (4, -20), 'leave': (140, -4)}[frame]
 
     def torso_detail(self, f):
         t = self.torso + 2
@@ -667,14 +675,15 @@ class C10(Figure):
         s += circ(-8, 20, 2.5, FOAM, None) + circ(8, 20, 2.5, FOAM, None)
         return s
 
-    def front(self, f):
-        # laptop tucked under the right arm
-        s = g(rect(-20, -13, 44, 28, 5, GREY[0]) +
-              shade('M14,-11 h6 a2,2 0 0 1 2,2 v20 a2,2 0 0 1 -2,2 h-6 Z', GREY[1]) +
-              line('M-20,9 H24', GREY[1]) +
-              circ(-6, -2, 5, MINT[0], extra=' style="stroke-width:3"') +
-              path('M6,-6 l4,-3 l4,3 l-4,6 Z', STRAW[0], extra=' style="stroke-width:3"'),
-              self.wt + 4, 34, -8)
+    def prop_r(self, f):
+        if f == 'leave':
+            return g(rect(-22, -14, 44, 28, 5, GREY[0]) + line('M-22,8 H22', GREY[1]), -2, -22, 80)
+        # the laptop carried half open by its base: lid up, so it reads in silhouette
+        s = rect(-6, -6, 40, 10, 4, GREY[1])
+        s += g(rect(-2, -34, 38, 30, 5, GREY[0]) +
+               shade('M28,-32 h4 a3,3 0 0 1 3,3 v22 a3,3 0 0 1 -3,3 h-4 Z', GREY[1]) +
+               circ(14, -20, 5, MINT[0], extra=' style="stroke-width:3"') +
+               path('M22,-28 l4,-3 l4,3 l-4,6 Z', STRAW[0], extra=' style="stroke-width:3"'), 0, 0, 12)
         return s
 
     def neck(self, f):
@@ -707,11 +716,6 @@ class C10(Figure):
         return (path('M-24,-10 Q0,6 24,-10', 'none', extra=f' style="stroke:{ESP};stroke-width:9"') +
                 path('M-24,-10 Q0,6 24,-10', 'none', extra=f' style="stroke:{ROAST[0]};stroke-width:4"') +
                 ell(-27, -6, 9, 11, STRAW[1]) + ell(27, -6, 9, 11, STRAW[1]))
-
-    def prop_r(self, f):
-        if f != 'leave':
-            return ''
-        return g(rect(-22, -14, 44, 28, 5, GREY[0]) + line('M-22,8 H22', GREY[1]), -2, -22, 80)
 
 
 class C11(Figure):
@@ -971,6 +975,16 @@ class C14(Figure):
         s += line('M-9,10 Q-6,13 -3,10') + line('M3,10 Q6,13 9,10')
         s += ell(-10, 15, 3.5, 2.2, BLUSH, None) + ell(10, 15, 3.5, 2.2, BLUSH, None)
         s += circ(-20, 20, 5, SKIN_L[0], extra=' style="stroke-width:3"') + circ(20, 20, 5, SKIN_L[1], extra=' style="stroke-width:3"')
+        return s
+
+    def behind(self, f):
+        # the diaper bag hangs at his left hip, so the outline says "dad on duty"
+        bob = -3 if f == 'walk2' else 0
+        x, y = CX - self.wb - 14, self.hip - 6 + bob
+        s = rect(x - 16, y - 12, 34, 30, 7, MINT[0])
+        s += shade(f'M{x + 8},{y - 10} h6 a4,4 0 0 1 4,4 v20 a4,4 0 0 1 -4,4 h-6 Z', MINT[1])
+        s += rect(x - 16, y - 12, 34, 9, 4, MINT[1], extra=' style="stroke-width:3"')
+        s += circ(x, y + 8, 4, HONEY[0], extra=' style="stroke-width:3"')
         return s
 
     def prop_r(self, f):
@@ -1369,6 +1383,17 @@ class C19(Figure):
         s += path('M-44,-24 Q0,-50 44,-24 L44,20 Q0,46 -44,20 Z', h[0], None)
         s += shade('M20,-30 Q48,-12 46,14 Q40,32 22,40 Q38,8 20,-30 Z', h[1])
         return s
+
+    def antenna(self):
+        return (line('M-34,-30 Q0,-62 34,-30', GREY[1], 5) + line('M22,-46 L32,-74', ESP, 7) + line('M22,-46 L32,-74', GREY[0], 3) +
+                circ(33, -78, 7, HONEY[0]))
+
+    def hat(self, f):
+        # a toy antenna on a headband: the costume reads even as a silhouette
+        return self.antenna()
+
+    def back_hat(self, f):
+        return self.antenna()
 
     def back_over(self, f):
         # life-support pack

@@ -230,7 +230,8 @@ class Figure:
         s += g(self.head_part(f), CX, self.hy)
         s += self.over(f)
         bob = -3 if f == 'walk2' else 0
-        return g(s, 0, bob)
+        # the ground shadow stays on the floor while the body bobs, and matches the leave frame's
+        return shadow + g(s, 0, bob)
 
     def wave_lines(self):
         return (line('M22,62 Q16,70 18,80', extra='') + line('M14,56 Q6,68 9,84'))
