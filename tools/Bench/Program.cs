@@ -144,6 +144,7 @@ static void SimulateHour(HeadlessHost host, int frameRate)
     store.Stats.ResetSlowest();
     int switches = 0;
     double worstFrame = 0;
+    long idleWorst = 0;
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     var sw = Stopwatch.StartNew();
     for (int frame = 0; frame < total; frame++)
@@ -225,6 +226,9 @@ static void SimulateHour(HeadlessHost host, int frameRate)
                 }
             }
         }
+        // The same two timer reads around nothing: how long this machine can take from the main thread on its own.
+        long idle = Stopwatch.GetTimestamp();
+        idleWorst = Math.Max(idleWorst, Stopwatch.GetTimestamp() - idle);
         long frameStart = Stopwatch.GetTimestamp();
         host.Step(1, dt);
         worstFrame = Math.Max(worstFrame, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
@@ -249,9 +253,9 @@ static void SimulateHour(HeadlessHost host, int frameRate)
     long commits = st.Commits - commitsBefore;
     Console.WriteLine($"-- one hour of play, {total} frames of {dt * 1000:0.##} ms");
     Console.WriteLine($"bytes/frame      {allocated / (double)total:0.##} over the whole hour, every frame ({allocated} bytes in total)");
-    Console.WriteLine($"save commits     {commits} ({(st.CommitBytes - commitBytesBefore) / (double)Math.Max(1, commits):0.##} bytes each), mean {StoreStats.Milliseconds(st.CommitTicks - commitTicksBefore) / Math.Max(1, commits):0.000} ms, slowest {StoreStats.Milliseconds(st.SlowestCommitTicks):0.000} ms, {st.SlowCommits} over 0.5 ms");
+    Console.WriteLine($"save, frame ends {commits} on the main thread ({(st.CommitBytes - commitBytesBefore) / (double)Math.Max(1, commits):0.##} bytes each), mean {StoreStats.Milliseconds(st.CommitTicks - commitTicksBefore) / Math.Max(1, commits):0.000} ms, slowest {StoreStats.Milliseconds(st.SlowestCommitTicks):0.000} ms, {st.SlowCommits} over 0.5 ms; the worker's slowest write {StoreStats.Milliseconds(st.SlowestWorkerWriteTicks):0.000} ms");
     Console.WriteLine($"backup copies    {st.BackupsWritten - backupsBefore} written for {st.BackupRequests - requestsBefore} requests ({switches} of the switches by the bench's player, the rest the game's own); main thread per request at most {StoreStats.Milliseconds(st.SlowestRequestTicks):0.000} ms, the copy itself (worker) at most {StoreStats.Milliseconds(st.SlowestBackupTicks):0.000} ms");
-    Console.WriteLine($"slowest frame    {worstFrame:0.000} ms (the whole frame, the save included)");
+    Console.WriteLine($"slowest frame    {worstFrame:0.000} ms (the whole frame, the save included); an empty measurement took at most {StoreStats.Milliseconds(idleWorst):0.000} ms");
     Console.WriteLine($"wall time        {sw.Elapsed.TotalSeconds:0.00} s");
     Console.WriteLine($"player           served {served}, opened {cartons} of {cartonsShown} cartons, {dogs} of {dogVisits} dog visits, {offers} ad offers, {dialogs} dialogs confirmed");
     Console.WriteLine($"boss battles     {battles} fought to the end, {battlesWon} won{(pk != null && pk.State != PKState.Null ? $", one still on ({pk.State})" : "")}");

@@ -94,9 +94,12 @@ internal static class Worker
                 err.WriteLine("error: the game quit by itself");
                 return 6;
             }
-            // The frame has ended: its writes are committed, unless the disk refused them and the store holds
-            // them for the next try. Only a frame whose writes are all in the file may be named by the journal.
-            if (store.PendingWrites > 0 && !journalHeld) continue;
+            // The frame has ended and handed its writes to the store's worker; once that has written them (and
+            // the disk took them: a refused batch stays held for the next try) the journal may name the frame.
+            store.WaitForBackground();
+            // Writes held back because the last batch was still being written go out with the next frame's
+            // end in the game; the worker writes them now, so the journal can name every frame.
+            if (store.PendingWrites > 0 && !journalHeld && !store.Commit()) continue;
             Append(journal, Journal.Line(Time.FrameCount, Journal.Read(store, clickIds)));
         }
         err.WriteLine("error: the worker was never killed");

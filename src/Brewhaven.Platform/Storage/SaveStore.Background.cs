@@ -8,13 +8,16 @@ namespace Brewhaven.Platform.Storage;
 public sealed partial class SaveStore
 {
     [Flags]
-    private enum BackgroundJob { None = 0, Backup = 1, Checkpoint = 2 }
+    private enum BackgroundJob { None = 0, Backup = 1, Checkpoint = 2, Commit = 4 }
 
+    // The frame never waits on the worker: jobs are bits set with one atomic step and a wake-up signal, so a
+    // worker thread that the system has put aside cannot hold the frame up through a lock.
     private readonly object backgroundGate = new();
+    private readonly AutoResetEvent wake = new(false);
     private Thread? worker;
-    private BackgroundJob queued;
-    private bool working;
-    private bool stopWorker;
+    private int queuedJobs;
+    private int working;
+    private volatile bool stopWorker;
     private SqliteConnection? workerConnection;
     private string? workerReport;
 
@@ -29,8 +32,9 @@ public sealed partial class SaveStore
         long started = Stopwatch.GetTimestamp();
         try
         {
-            if (!Commit(force: false) || IsFailing) return false;
-            if (!File.Exists(filePath)) return false;
+            // The writes so far go to the worker first, so the copy holds them (one being written lands first).
+            HandOff();
+            if (IsFailing) return false;
             Stats.BackupRequests++;
             QueueBackground(BackgroundJob.Backup);
             return true;
@@ -41,73 +45,64 @@ public sealed partial class SaveStore
         }
     }
 
-    /// <summary>Waits until the worker has nothing left to do (tests, restores, quit).</summary>
+    /// <summary>Waits until the worker has nothing left to do (tests, restores, quit), then settles its results.</summary>
     public void WaitForBackground()
     {
         lock (backgroundGate)
         {
-            while (queued != BackgroundJob.None || working) Monitor.Wait(backgroundGate);
+            while (worker != null && (Volatile.Read(ref queuedJobs) != 0 || Volatile.Read(ref working) != 0))
+                Monitor.Wait(backgroundGate, 10);
         }
         DrainWorkerReport();
+        Land();
     }
 
     private void QueueBackground(BackgroundJob job)
     {
         DrainWorkerReport();
-        lock (backgroundGate)
+        if (worker == null)
         {
-            queued |= job;
-            if (worker == null)
-            {
-                stopWorker = false;
-                worker = new Thread(WorkerLoop) { IsBackground = true, Name = "save store" };
-                worker.Start();
-            }
-            Monitor.PulseAll(backgroundGate);
+            stopWorker = false;
+            worker = new Thread(WorkerLoop) { IsBackground = true, Name = "save store" };
+            worker.Start();
         }
+        Interlocked.Or(ref queuedJobs, (int)job);
+        wake.Set();
     }
 
     /// <summary>Finishes the worker's jobs and closes its connection, before the file is moved or replaced.</summary>
     private void StopBackground()
     {
-        Thread? t;
-        lock (backgroundGate)
-        {
-            t = worker;
-            if (t == null) return;
-            stopWorker = true;
-            Monitor.PulseAll(backgroundGate);
-        }
+        var t = worker;
+        if (t == null) return;
+        stopWorker = true;
+        wake.Set();
         t.Join();
-        lock (backgroundGate) worker = null;
+        worker = null;
         DrainWorkerReport();
+        Land();
     }
 
     private void WorkerLoop()
     {
         while (true)
         {
-            BackgroundJob job;
-            lock (backgroundGate)
+            wake.WaitOne();
+            while (true)
             {
-                while (queued == BackgroundJob.None && !stopWorker) Monitor.Wait(backgroundGate);
-                if (queued == BackgroundJob.None && stopWorker) break;
-                job = queued;
-                queued = BackgroundJob.None;
-                working = true;
-            }
-            try
-            {
+                Volatile.Write(ref working, 1);
+                var job = (BackgroundJob)Interlocked.Exchange(ref queuedJobs, 0);
+                if (job == BackgroundJob.None)
+                {
+                    Volatile.Write(ref working, 0);
+                    // A job set between the exchange and the flag's reset is taken now, not at the next wake-up.
+                    if (Volatile.Read(ref queuedJobs) != 0) continue;
+                    break;
+                }
                 RunJob(job);
             }
-            finally
-            {
-                lock (backgroundGate)
-                {
-                    working = false;
-                    Monitor.PulseAll(backgroundGate);
-                }
-            }
+            lock (backgroundGate) Monitor.PulseAll(backgroundGate);
+            if (stopWorker && Volatile.Read(ref queuedJobs) == 0) break;
         }
         workerConnection?.Dispose();
         workerConnection = null;
@@ -115,8 +110,22 @@ public sealed partial class SaveStore
 
     private void RunJob(BackgroundJob job)
     {
+        if (job.HasFlag(BackgroundJob.Commit))
+        {
+            SaveStoreException? failure;
+            long started = Stopwatch.GetTimestamp();
+            lock (writeLock) failure = TryWrite(inflight);
+            long took = Stopwatch.GetTimestamp() - started;
+            if (took > Stats.SlowestWorkerWriteTicks) Stats.SlowestWorkerWriteTicks = took;
+            flightError = failure;
+            flightLanded = true;
+            lock (backgroundGate) Monitor.PulseAll(backgroundGate);
+        }
+        if ((job & (BackgroundJob.Backup | BackgroundJob.Checkpoint)) == 0) return;
         try
         {
+            // A new player's store has no file until its first write: nothing to copy yet.
+            if (!File.Exists(filePath)) return;
             if (workerConnection == null)
             {
                 var c = NewConnection(filePath, SqliteOpenMode.ReadWrite);

@@ -40,7 +40,6 @@ public sealed partial class SaveStore
             Execute(c, "PRAGMA wal_autocheckpoint=0;");
             if (!hasTable) Execute(c, CREATE_TABLE);
             PrepareCommands(c);
-            PrepareWriter(c);
             connection = c;
         }
         catch (SqliteException e)
@@ -98,11 +97,11 @@ public sealed partial class SaveStore
     {
         selectCommand?.Dispose();
         selectCommand = null;
-        DisposeWriter();
     }
 
     private void CloseConnection()
     {
+        CloseWriter();
         DisposeCommands();
         connection?.Dispose();
         connection = null;

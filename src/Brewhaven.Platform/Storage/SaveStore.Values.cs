@@ -59,7 +59,6 @@ public sealed partial class SaveStore
     private sealed class HeldWrites
     {
         private readonly Dictionary<string, int> slots = new(StringComparer.Ordinal);
-        private readonly Dictionary<string, byte[]> blobBuffers = new(StringComparer.Ordinal);
         private string[] keys = new string[32];
         private StoredValue[] values = new StoredValue[32];
 
@@ -97,15 +96,6 @@ public sealed partial class SaveStore
             return false;
         }
 
-        /// <summary>A buffer of at least the size for the key's next array; the same one each time it fits.</summary>
-        public byte[] BlobBuffer(string key, int size)
-        {
-            if (blobBuffers.TryGetValue(key, out var buffer) && buffer.Length >= size) return buffer;
-            buffer = new byte[Math.Max(size, Math.Max(16, (buffer?.Length ?? 0) * 2))];
-            blobBuffers[key] = buffer;
-            return buffer;
-        }
-
         public void Clear()
         {
             if (Count == 0) return;
@@ -116,5 +106,5 @@ public sealed partial class SaveStore
         }
     }
 
-    private readonly HeldWrites pending = new();
+    private HeldWrites pending = new();
 }

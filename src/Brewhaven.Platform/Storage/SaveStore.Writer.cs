@@ -25,6 +25,32 @@ public sealed partial class SaveStore
     /// </summary>
     public Action<string>? BeforeWrite { get; set; }
 
+    private SqliteConnection? writeConnection;
+
+    /// <summary>The connection every batch is written on, by whichever thread holds the write lock.</summary>
+    private sqlite3 WriteHandle()
+    {
+        if (writeConnection == null)
+        {
+            var c = NewConnection(filePath, SqliteOpenMode.ReadWrite);
+            try
+            {
+                c.Open();
+                Execute(c, "PRAGMA synchronous=NORMAL;");
+                Execute(c, "PRAGMA wal_autocheckpoint=0;");
+                PrepareWriter(c);
+            }
+            catch
+            {
+                DisposeWriter();
+                c.Dispose();
+                throw;
+            }
+            writeConnection = c;
+        }
+        return writeConnection.Handle!;
+    }
+
     private void PrepareWriter(SqliteConnection c)
     {
         var db = c.Handle!;
@@ -45,6 +71,17 @@ public sealed partial class SaveStore
         return stmt;
     }
 
+    /// <summary>Closes the write path (the caller made sure no batch is being written).</summary>
+    private void CloseWriter()
+    {
+        lock (writeLock)
+        {
+            DisposeWriter();
+            writeConnection?.Dispose();
+            writeConnection = null;
+        }
+    }
+
     private void DisposeWriter()
     {
         beginStatement?.Dispose();
@@ -55,11 +92,11 @@ public sealed partial class SaveStore
         beginStatement = commitStatement = rollbackStatement = upsertStatement = deleteStatement = null;
     }
 
-    /// <summary>Every held write in one transaction; on any failure the transaction is rolled back and the writes stay held.</summary>
-    private void WriteHeld()
+    /// <summary>Every write of the batch in one transaction; on any failure the transaction is rolled back and the batch stays whole.</summary>
+    private void WriteHeld(HeldWrites pending)
     {
-        var db = connection!.Handle!;
         BeforeWrite?.Invoke(filePath);
+        var db = WriteHandle();
         Step(db, beginStatement!, "the writes cannot start", null);
         try
         {

@@ -46,8 +46,8 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>A sealed store drops every write (its file was put back, or could not be read, and must not be overwritten).</summary>
     public bool IsSealed => isSealed;
 
-    /// <summary>Writes held in memory that have not reached the file yet.</summary>
-    public int PendingWrites => pending.Count;
+    /// <summary>Writes held in memory that are not known to be in the file yet (being written included).</summary>
+    public int PendingWrites => pending.Count + (flying ? inflight.Count : 0);
 
     /// <summary>Writes dropped because the store was sealed.</summary>
     public int DroppedWrites { get; private set; }
@@ -154,6 +154,8 @@ public sealed partial class SaveStore : IDisposable
     private bool Read(string key, out StoredValue value)
     {
         if (pending.TryGet(key, out value)) return !value.IsDelete;
+        // A batch the worker is writing is only read here, never changed, until the main thread settles it.
+        if (flying && inflight.TryGet(key, out value)) return !value.IsDelete;
         Open();
         try
         {
@@ -206,10 +208,10 @@ public sealed partial class SaveStore : IDisposable
     {
         if (!Accepts()) return;
         int n = value?.Count ?? 0;
-        // The key's own buffer is reused from write to write: an array saved every frame costs nothing.
-        var bytes = pending.BlobBuffer(key, n * 4);
+        // A fresh buffer each write: a batch on its way to the file must never see a later write's bytes.
+        var bytes = new byte[n * 4];
         for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(i * 4), value![i]);
-        Put(key, StoredValue.OfBlob(StoreValueType.IntArray, bytes, n * 4));
+        Put(key, StoredValue.OfBlob(StoreValueType.IntArray, bytes));
     }
 
     /// <summary>Typed write for int, long, bool, DateTime, int[] and string.</summary>
@@ -247,63 +249,158 @@ public sealed partial class SaveStore : IDisposable
     private void Put(string key, in StoredValue value)
     {
         pending.Put(key, value);
-        // Writes after this frame's own commit (a later frame-end handler) go out at once, not with the next frame.
+        // Writes outside a frame, and after this frame's own hand-off (a later frame-end handler), go out at
+        // once, not with the next frame.
         bool batching = runtime != null && runtime.InFrame && closedFrame != Time.FrameCount;
         if (!batching) Commit(force: false);
     }
 
+    /// <summary>
+    /// The frame's end: the held writes are handed to the store's worker, which writes them to the file in one
+    /// transaction while the next frame runs; the frame itself never touches the disk. A hand-off that is still
+    /// being written, or a refusing disk waiting for its retry, leaves the writes held for a later frame.
+    /// </summary>
     private void CommitFrame()
     {
         if (workerReport != null) DrainWorkerReport();
-        Commit(force: false);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        Land();
+        HandOff();
+        Stats.AddCommit(System.Diagnostics.Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         closedFrame = Time.FrameCount;
     }
 
-    /// <summary>Writes every held write to the file in one transaction; false when they stay held (reported).</summary>
+    /// <summary>Gives the held writes to the worker, unless it is still writing the last ones or the disk waits for its retry.</summary>
+    private void HandOff()
+    {
+        if (pending.Count == 0 || disposed || flying) return;
+        if (isSealed)
+        {
+            DropHeld();
+            return;
+        }
+        if (IsFailing && Environment.TickCount64 < retryAt) return;
+        if (!OpenForWrites()) return;
+        (pending, inflight) = (inflight, pending);
+        flying = true;
+        QueueBackground(BackgroundJob.Commit);
+    }
+
+    /// <summary>
+    /// Writes every held write to the file now, on this thread, after the worker's hand-off (if any) has
+    /// landed; false when they stay held (reported). Used outside frames: pause, quit, tools, tests.
+    /// </summary>
     public bool Commit() => Commit(force: true);
 
     private bool Commit(bool force)
     {
-        if (pending.Count == 0 || disposed) return true;
+        if (disposed) return true;
+        WaitForFlight();
+        if (pending.Count == 0) return !IsFailing || inflight.Count == 0;
         if (isSealed)
         {
-            DroppedWrites += pending.Count;
-            pending.Clear();
+            DropHeld();
             return true;
         }
-        // After a failure the disk is asked again only now and then, so a refusing disk costs the frame nothing.
+        // After a failure the disk is asked again only now and then, so a refusing disk costs nothing.
         if (!force && IsFailing && Environment.TickCount64 < retryAt) return false;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        if (!OpenForWrites()) return false;
+        SaveStoreException? failure;
+        lock (writeLock) failure = TryWrite(pending);
+        Settle(pending, failure);
+        return failure == null;
+    }
+
+    /// <summary>Opens the file for the write path; a file that cannot be opened is a failed try (reported, retried).</summary>
+    private bool OpenForWrites()
+    {
         try
         {
             Open();
-            WriteHeld();
-            int written = pending.Count;
-            pending.Clear();
+            return true;
+        }
+        catch (SaveStoreException e)
+        {
+            Settle(pending, e);
+            return false;
+        }
+    }
+
+    /// <summary>Writes a batch on the write connection; the caller holds the write lock. Null when it reached the file.</summary>
+    private SaveStoreException? TryWrite(HeldWrites batch)
+    {
+        try
+        {
+            WriteHeld(batch);
+            return null;
+        }
+        catch (Exception e) when (e is SaveStoreException or SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return e as SaveStoreException ?? (e is SqliteException se ? Failure(se, $"{batch.Count} write(s) cannot be committed")
+                : new SaveStoreException(filePath, SaveStoreErrorKind.Io, $"{batch.Count} write(s) cannot be committed ({e.Message})", e));
+        }
+    }
+
+    /// <summary>Main thread: takes in the result of a batch that was written (or refused).</summary>
+    private void Settle(HeldWrites batch, SaveStoreException? failure)
+    {
+        if (failure == null)
+        {
+            int written = batch.Count;
+            batch.Clear();
             commitsSinceCheckpoint++;
             if (commitsSinceCheckpoint >= CHECKPOINT_EVERY_COMMITS) RequestCheckpoint();
+            // One batch through is enough to know the disk takes writes again; what is still held follows.
             if (IsFailing)
             {
                 IsFailing = false;
                 Log.Info($"{FileName}: saving works again; {written} held write(s) reached the file");
                 WritesResumed?.Invoke();
             }
-            return true;
+            return;
         }
-        catch (Exception e) when (e is SaveStoreException or SqliteException or IOException or UnauthorizedAccessException)
+        retryAt = Environment.TickCount64 + (long)RetryInterval.TotalMilliseconds;
+        IsFailing = true;
+        ReportWriteFailure(failure);
+    }
+
+    /// <summary>Main thread: a hand-off the worker has finished is settled; a refused one goes back under the newer writes.</summary>
+    private void Land()
+    {
+        if (!flying || !flightLanded) return;
+        flying = false;
+        flightLanded = false;
+        var failure = flightError;
+        flightError = null;
+        if (failure != null)
         {
-            var failure = e as SaveStoreException ?? (e is SqliteException se ? Failure(se, $"{pending.Count} write(s) cannot be committed")
-                : new SaveStoreException(filePath, SaveStoreErrorKind.Io, $"{pending.Count} write(s) cannot be committed ({e.Message})", e));
-            retryAt = Environment.TickCount64 + (long)RetryInterval.TotalMilliseconds;
-            IsFailing = true;
-            ReportWriteFailure(failure);
-            return false;
+            // The refused writes are older than anything written since: newer values of the same keys win,
+            // and the order of first writes is kept.
+            for (int i = 0; i < pending.Count; i++) inflight.Put(pending.KeyAt(i), pending.ValueAt(i));
+            pending.Clear();
+            (pending, inflight) = (inflight, pending);
+            Settle(pending, failure);
+            return;
         }
-        finally
+        Settle(inflight, null);
+    }
+
+    /// <summary>Waits for a hand-off to the worker to land and settles it (outside frames only).</summary>
+    private void WaitForFlight()
+    {
+        if (!flying) return;
+        lock (backgroundGate)
         {
-            Stats.AddCommit(System.Diagnostics.Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            while (!flightLanded) Monitor.Wait(backgroundGate, 10);
         }
+        Land();
+    }
+
+    private void DropHeld()
+    {
+        DroppedWrites += pending.Count;
+        pending.Clear();
     }
 
     private void CommitAndCheckpoint()
@@ -324,7 +421,7 @@ public sealed partial class SaveStore : IDisposable
     private void ReportWriteFailure(SaveStoreException e)
     {
         // A disk that refuses one write refuses the next ones alike: say it once, not at every tap.
-        if (e.Message != LastError) Log.Error(e.Message + $" ({pending.Count} write(s) held, retrying)");
+        if (e.Message != LastError) Log.Error(e.Message + $" ({PendingWrites} write(s) held, retrying)");
         LastError = e.Message;
         WriteFailed?.Invoke(e);
     }
@@ -332,9 +429,9 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>From now on every write is dropped (the file was put back and must be read at the next start).</summary>
     public void Seal()
     {
-        DroppedWrites += pending.Count;
-        pending.Clear();
+        WaitForFlight();
         isSealed = true;
+        DropHeld();
         IsFailing = false;
     }
 
@@ -348,11 +445,21 @@ public sealed partial class SaveStore : IDisposable
         Commit();
         StopBackground();
         CloseConnection();
+        wake.Dispose();
         disposed = true;
     }
+
+    private HeldWrites inflight = new();
+    private bool flying;
+    private volatile bool flightLanded;
+    private SaveStoreException? flightError;
+    private readonly object writeLock = new();
 }
 
-/// <summary>Where the store's main-thread time goes (ticks of <see cref="System.Diagnostics.Stopwatch"/>).</summary>
+/// <summary>
+/// Where the store's time goes (ticks of <see cref="System.Diagnostics.Stopwatch"/>): "commits" are the frame
+/// ends' main-thread work (settling the last batch, handing over the next), the worker's figures are apart.
+/// </summary>
 public sealed class StoreStats
 {
     public long Commits { get; private set; }
@@ -361,6 +468,9 @@ public sealed class StoreStats
     public long BackupRequests { get; internal set; }
     public long BackupsWritten { get; internal set; }
     public long SlowestRequestTicks { get; private set; }
+
+    /// <summary>Worker time of the slowest batch written to the file, off the main thread.</summary>
+    public long SlowestWorkerWriteTicks { get; internal set; }
 
     /// <summary>Worker time of the slowest backup copy, off the main thread.</summary>
     public long SlowestBackupTicks { get; internal set; }
@@ -389,6 +499,7 @@ public sealed class StoreStats
         SlowCommits = 0;
         SlowestRequestTicks = 0;
         SlowestBackupTicks = 0;
+        SlowestWorkerWriteTicks = 0;
     }
 
     internal void AddRequest(long ticks)

@@ -27,7 +27,7 @@ internal sealed class FrameWriter : Component
 public class FrameBatchingTests
 {
     [Fact]
-    public void TheWritesOfAFrameReachTheFileTogetherWhenTheFrameEnds()
+    public void TheWritesOfAFrameReachTheFileTogetherAfterTheFrameEnds()
     {
         using var folder = new StoreFolder();
         using var world = new TestWorld();
@@ -42,6 +42,8 @@ public class FrameBatchingTests
         writer.Value = 50;
         world.Step();
         Assert.Equal(new object?[] { 1L }, writer.SeenInFrame);
+        // The frame's end handed the batch to the store's worker, which writes it while the next frame runs.
+        store.WaitForBackground();
         Assert.Equal(50L, folder.Peek("Money"));
         Assert.Equal(51L, folder.Peek("LevelExp"));
         Assert.Equal(0, store.PendingWrites);

@@ -70,6 +70,8 @@ public class StoreFaultTests
         fault1.Dispose();
         Thread.Sleep(SaveStore.RetryInterval + TimeSpan.FromMilliseconds(50));
         world.Step();
+        // The frame hands the writes to the store's worker; waiting for it settles the batch.
+        store.WaitForBackground();
         Assert.False(store.IsFailing);
         Assert.Equal(1, resumed);
         Assert.Equal(0, store.PendingWrites);

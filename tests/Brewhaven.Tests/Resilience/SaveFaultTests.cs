@@ -218,6 +218,7 @@ public class SaveFaultTests
         Thread.Sleep(SaveStore.RetryInterval + TimeSpan.FromMilliseconds(50));
         Assert.True(w.Host.RunUntil(() => !store.IsFailing, 120), "the held writes never went out");
         w.Host.Step(2);
+        store.WaitForBackground();
         Assert.Equal(LocalizeUtility.GetLocalize(SaveTexts.SAVING_AGAIN), w.Gm.systemUI.dialog1Button.titleText.Value);
         var expected = (save.playerData.Money, save.playerData.Level, save.itemData.catMoney, save.itemData.cake);
         Assert.Equal((CAT_MONEY + 6, CAKE + 2), (expected.catMoney, expected.cake));
@@ -283,6 +284,7 @@ public class SaveFaultTests
         w.Host.Release();
         w.Host.Step();
         // The player closes the game during the episode, without another tap.
+        w.Host.Runtime.Quit();
         Assert.Equal(save.playerData.Money, Read(w.StorePath).Money);
         Assert.Equal(LEVEL + 1, Read(w.StorePath).Level);
     }
