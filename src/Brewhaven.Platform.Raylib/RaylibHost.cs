@@ -99,7 +99,9 @@ public sealed class RaylibHost : IDisposable
     {
         if (runtime != null) return runtime;
         if (shutDown) throw new InvalidOperationException("This host has already run; make a new one.");
-        if (DisplayProbe.WhyNoDisplay() is string noDisplay) throw new InvalidOperationException(noDisplay);
+        // Held open until the window is, so the display cannot reset between the probe and GLFW.
+        using var display = DisplayProbe.Open(out var noDisplay);
+        if (noDisplay != null) throw new InvalidOperationException(noDisplay);
 
         StartupTrace.Mark("host start");
         NativeHeap.ReturnLargeBlocks();
@@ -122,13 +124,15 @@ public sealed class RaylibHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        GlFailSafe.Prime();
         RL.InitWindow(options.WindowWidth ?? 405, options.WindowHeight ?? 720, options.Title);
         StartupTrace.Mark("window open");
+        display.Dispose();
         if (!RL.IsWindowReady())
         {
             fontLoad.Abandon(); // let the workers finish and free their pixels; there is no GL to upload to
             audioOpen.GetAwaiter().GetResult().Dispose();
-            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+            throw new InvalidOperationException("The window could not be opened (no display, or no OpenGL 3.3 context).");
         }
         windowOpen = true;
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
