@@ -125,6 +125,7 @@ public sealed class RaylibHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         GlFailSafe.Prime();
+        GlLibraryPin.BeforeWindow();
         RL.InitWindow(options.WindowWidth ?? 405, options.WindowHeight ?? 720, options.Title);
         StartupTrace.Mark("window open");
         display.Dispose();
@@ -135,6 +136,7 @@ public sealed class RaylibHost : IDisposable
             throw new InvalidOperationException("The window could not be opened (no display, or no OpenGL 3.3 context).");
         }
         windowOpen = true;
+        GlLibraryPin.AfterWindow();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         PlaceWindow();
         SetIcon();

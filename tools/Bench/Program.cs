@@ -11,6 +11,10 @@ using Brewhaven.Platform;
 //                 60 frames a second
 //   memory        the process's peak working set over the whole run and the managed heap at its end
 // Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour]
+//   -- --window-opens N   instead: opens and closes the window N times in this process (needs a display)
+if (args.Length >= 2 && args[0] == "--window-opens" && int.TryParse(args[1], out var opens))
+    return WindowOpens.Run(Path.Combine(AppContext.BaseDirectory, "content"), opens);
+
 int frames = 600;
 int hourFrameRate = 60;
 bool runHour = true;
