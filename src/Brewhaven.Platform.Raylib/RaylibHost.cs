@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
 
     private int appliedFps;
 
+
     public RaylibHost(IClock clock, string contentRoot, params Assembly[] componentAssemblies)
         : this(clock, contentRoot, componentAssemblies, null) { }
 
@@ -243,14 +244,16 @@ public sealed class RaylibHost : IDisposable
                 float dt = (float)Math.Max(0, now - last);
                 last = now;
 
-                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                if (input.TakeFullScreenToggle()) RL.ToggleBorderlessWindowed();
                 bool background = RL.IsWindowMinimized() || (options.PauseOnFocusLoss && !RL.IsWindowFocused());
-                if (background != rt.IsPaused) Guard(rt, static r => r.SetPaused(!r.IsPaused), "pause");
+                if (ShouldPause(background, rt.IsPaused) is bool pause) SetPaused(rt, pause);
 
                 var lb = Letterbox;
-                if (!rt.IsPaused && rt.FatalError == null)
+                bool live = !rt.IsPaused && rt.FatalError == null;
+                input.Listening = live && !ScriptedInput;
+                if (live)
                 {
-                    if (!ScriptedInput) input.Feed(rt.Input, lb, gui!);
+                    if (!ScriptedInput) input.FeedKeys(rt.Input);
                     rt.Input.Latch();
                     try
                     {
@@ -284,7 +287,8 @@ public sealed class RaylibHost : IDisposable
                 renderer.EndFrame();
                 if (FramesDrawn == 0) StartupTrace.Mark("first frame drawn");
                 BeforePresent?.Invoke(this);
-                RL.EndDrawing();
+                RL.EndDrawing(); // presents and polls
+                input.Sample(rt.Input, Letterbox, gui!);
                 FramesDrawn++;
                 if (FirstFrameMonotonic == null)
                 {
@@ -298,7 +302,7 @@ public sealed class RaylibHost : IDisposable
 
                 FrameDrawn?.Invoke(this);
                 if (rt.QuitRequested) break;
-                ApplyFrameRate(rt);
+                WaitForNextFrame(rt);
             }
         }
         finally
@@ -308,18 +312,49 @@ public sealed class RaylibHost : IDisposable
         return fatal.Shown != null ? EXIT_FATAL_SHOWN : EXIT_OK;
     }
 
-    private static void Guard(Runtime rt, Action<Runtime> call, string what)
+    private static void SetPaused(Runtime rt, bool paused)
     {
-        try { call(rt); }
-        catch (Exception e) { Log.Error($"{what} failed: {e}"); }
+        try { rt.SetPaused(paused); }
+        catch (Exception e) { Log.Error($"pause failed: {e}"); }
     }
 
-    private void ApplyFrameRate(Runtime rt)
+    /// <summary>
+    /// The pause decision for this frame: pause when the window went to the background (minimised, or
+    /// unfocused where focus loss pauses), resume when it came back; null when nothing changes.
+    /// </summary>
+    internal static bool? ShouldPause(bool inBackground, bool paused) => inBackground == paused ? null : inBackground;
+
+    /// <summary>Longest sleep between two input polls while waiting for the next frame.</summary>
+    internal const double POLL_INTERVAL = 0.001;
+
+    private readonly Stopwatch pacing = Stopwatch.StartNew();
+    private double nextFrameAt;
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling input about every millisecond so that no press or release
+    /// is missed (Raylib's own wait polls only once a frame). Raylib's frame limit stays off.
+    /// </summary>
+    private void WaitForNextFrame(Runtime rt)
     {
         int fps = rt.IsPaused ? Math.Max(1, options.BackgroundFrameRate) : Math.Clamp(rt.TargetFrameRate <= 0 ? 60 : rt.TargetFrameRate, 1, 1000);
-        if (fps == appliedFps) return;
-        appliedFps = fps;
-        RL.SetTargetFPS(fps);
+        if (appliedFps != -1)
+        {
+            appliedFps = -1;
+            RL.SetTargetFPS(0);
+        }
+        double now = pacing.Elapsed.TotalSeconds;
+        nextFrameAt += 1.0 / fps;
+        if (nextFrameAt < now - 0.25 || nextFrameAt > now + 1.0) nextFrameAt = now + 1.0 / fps; // fell far behind, or the rate dropped
+        while (true)
+        {
+            double left = nextFrameAt - pacing.Elapsed.TotalSeconds;
+            if (left <= 0) break;
+            if (left > POLL_INTERVAL * 1.5) Thread.Sleep(1);
+            else Thread.Yield();
+            RL.PollInputEvents();
+            input.Sample(rt.Input, Letterbox, gui!);
+            if (RL.WindowShouldClose()) break;
+        }
     }
 
     private void RunGui(Runtime rt, in Letterbox lb)
