@@ -48,10 +48,34 @@ internal sealed class HostInput
     /// <summary>The game hears the pointer and keys (false while paused, broken or driven by a script).</summary>
     public bool Listening { get; set; } = true;
 
+    private RawButtons? raw;
+    private bool rawDown;
+    private readonly List<(bool Down, Vector2 At)> rawChanges = new(8);
+
+    /// <summary>Takes the X server's own button events, which also see clicks with no hold at all (owned from here).</summary>
+    public void Attach(RawButtons? rawButtons)
+    {
+        raw?.Dispose();
+        raw = rawButtons;
+        rawDown = RL.IsMouseButtonDown(MouseButton.Left);
+    }
+
+    public void Detach() => Attach(null);
+
     /// <summary>Reads Raylib's input as of its last poll; call after every poll.</summary>
     public void Sample(InputState input, in Letterbox lb, RaylibImmediateGui gui)
     {
-        Sample(input, lb, gui, RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left), RL.IsCursorOnScreen(), RL.GetMouseWheelMove());
+        bool down;
+        if (raw != null)
+        {
+            // Every change the server sent, in order; the button's state is the last of them.
+            rawChanges.Clear();
+            raw.Drain(rawChanges, ref rawDown);
+            foreach (var (d, at) in rawChanges) Sample(input, lb, gui, at, d, true, 0);
+            down = rawDown;
+        }
+        else down = RL.IsMouseButtonDown(MouseButton.Left);
+        Sample(input, lb, gui, RL.GetMousePosition(), down, RL.IsCursorOnScreen(), RL.GetMouseWheelMove());
         // Presses queued since the last poll count even if released already (a quick tap of a key).
         int k;
         while ((k = RL.GetKeyPressed()) != 0)

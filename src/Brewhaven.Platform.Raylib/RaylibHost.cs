@@ -138,6 +138,7 @@ public sealed class RaylibHost : IDisposable
         }
         windowOpen = true;
         GlLibraryPin.AfterWindow();
+        input.Attach(RawButtons.TryOpen());
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         PlaceWindow();
         SetIcon();
@@ -466,6 +467,7 @@ public sealed class RaylibHost : IDisposable
         textures?.DropPrefetched();
         fonts?.Dispose();
         audio?.Dispose();
+        input.Detach();
         if (windowOpen) RL.CloseWindow();
         windowOpen = false;
     }

@@ -298,6 +298,51 @@ public class RaylibHostDisplayTests
         Assert.Equal(new[] { "one quick click: game 1", "three quick clicks: game 4" }, steps);
     }
 
+    [SkippableFact]
+    public void AnXdotoolClickOnTheGearLikeButtonClicksItOnce()
+    {
+        Skip.If(NoDisplay, NO_DISPLAY);
+        using var x = XTest.TryOpen();
+        Skip.If(x == null, "needs libXtst to send pointer events");
+        Skip.If(!XTest.HasXdotool(), "needs xdotool for a real click");
+        using var content = new DisplayContent();
+        content.Layout("Buttons", BUTTONS);
+        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
+
+        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
+        host.Start().Scenes.LoadScene("Buttons");
+        var steps = new List<string>();
+        System.Diagnostics.Process? clicker = null;
+        int next = 0, settle = -1;
+        // xdotool runs beside the loop, which keeps drawing and polling; the count is read a few frames after it ends.
+        string[] clicks = { "click 1", "click --repeat 3 --delay 1 1" };
+        host.FrameDrawn = h =>
+        {
+            if (h.FramesDrawn == 5)
+            {
+                var at = RL.GetWindowPosition();
+                x!.MoveTo((int)(at.X + 20 + 200 * 0.5f), (int)(at.Y + 520 * 0.5f)); // on the game button
+            }
+            if (h.FramesDrawn < 10) return;
+            if (h.FramesDrawn > 1200) { h.RequestClose(); return; }
+            if (clicker != null)
+            {
+                if (!clicker.HasExited) return;
+                clicker.Dispose();
+                clicker = null;
+                settle = (int)h.FramesDrawn + 6;
+            }
+            if (settle > h.FramesDrawn) return;
+            if (settle >= 0) steps.Add($"{clicks[next - 1]}: game {ClickProbe.Clicks}");
+            settle = -1;
+            if (next == clicks.Length) { h.RequestClose(); return; }
+            clicker = XTest.StartXdotool(clicks[next++]);
+        };
+        Assert.Equal(RaylibHost.EXIT_OK, host.Run());
+        clicker?.Dispose();
+        Assert.Equal(new[] { "click 1: game 1", "click --repeat 3 --delay 1 1: game 4" }, steps);
+    }
+
     private static void AssertColour((int R, int G, int B) expected, (int R, int G, int B) actual, string what)
     {
         bool near = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
