@@ -63,6 +63,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibImmediateGui Gui => gui ?? throw new InvalidOperationException("The host has not started.");
     public RaylibAudioBackend Audio => audio ?? throw new InvalidOperationException("The host has not started.");
     public RaylibServices Services => services ?? throw new InvalidOperationException("The host has not started.");
+    public RaylibTextureLoader Textures => textures ?? throw new InvalidOperationException("The host has not started.");
 
     /// <summary>Called after every drawn frame (screenshot tools count frames and call <see cref="TakeScreenshot"/> here).</summary>
     public Action<RaylibHost>? FrameDrawn { get; set; }
