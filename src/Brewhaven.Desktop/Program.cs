@@ -33,7 +33,7 @@ public static class Program
         {
             runtime = host.Start();
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine("Brewhaven cannot open its window: " + e.Message);
             return 2;

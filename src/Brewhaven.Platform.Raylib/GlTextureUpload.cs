@@ -10,6 +10,8 @@ namespace Brewhaven.Platform.Raylib;
 /// a picture briefly holds its base level twice. Immutable storage is allocated once, at its final size.
 /// Raylib's GL loader (glad) keeps its function pointers in exported variables; where they are not
 /// exported, or the context lacks texture storage, the uploads return no texture and Raylib's upload is used.
+/// The variables are read at every call, never copied: each window's context loads them anew, and a
+/// copy would outlive the GL library that closed with the window before.
 /// </summary>
 internal static unsafe class GlTextureUpload
 {
@@ -23,14 +25,30 @@ internal static unsafe class GlTextureUpload
     private const int GL_TEXTURE_SWIZZLE_RGBA = 0x8E46;
 
     private static bool resolved;
-    private static delegate* unmanaged<int, uint*, void> genTextures;
-    private static delegate* unmanaged<int, uint, void> bindTexture;
-    private static delegate* unmanaged<int, int, int, int, int, void> texStorage2D;
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage2D;
-    private static delegate* unmanaged<int, int, void> pixelStorei;
-    private static delegate* unmanaged<int, int, int*, void> texParameteriv;
-    private static delegate* unmanaged<int, uint*, void> deleteTextures;
-    private static delegate* unmanaged<int> getError;
+    private static void** genTexturesSlot, bindTextureSlot, texStorage2DSlot, texSubImage2DSlot,
+        pixelStoreiSlot, texParameterivSlot, deleteTexturesSlot, getErrorSlot;
+
+    private static delegate* unmanaged<int, uint*, void> genTextures => (delegate* unmanaged<int, uint*, void>)*genTexturesSlot;
+    private static delegate* unmanaged<int, uint, void> bindTexture => (delegate* unmanaged<int, uint, void>)*bindTextureSlot;
+    private static delegate* unmanaged<int, int, int, int, int, void> texStorage2D => (delegate* unmanaged<int, int, int, int, int, void>)*texStorage2DSlot;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage2D => (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)*texSubImage2DSlot;
+    private static delegate* unmanaged<int, int, void> pixelStorei => (delegate* unmanaged<int, int, void>)*pixelStoreiSlot;
+    private static delegate* unmanaged<int, int, int*, void> texParameteriv => (delegate* unmanaged<int, int, int*, void>)*texParameterivSlot;
+    private static delegate* unmanaged<int, uint*, void> deleteTextures => (delegate* unmanaged<int, uint*, void>)*deleteTexturesSlot;
+    private static delegate* unmanaged<int> getError => (delegate* unmanaged<int>)*getErrorSlot;
+
+    /// <summary>The window's context provides every function the uploads use.</summary>
+    private static bool Loaded
+    {
+        get
+        {
+            return texStorage2DSlot != null && Raylib_cs.Raylib.IsWindowReady()
+                && Real(genTexturesSlot) && Real(bindTextureSlot) && Real(texStorage2DSlot) && Real(texSubImage2DSlot)
+                && Real(pixelStoreiSlot) && Real(texParameterivSlot) && Real(deleteTexturesSlot) && Real(getErrorSlot);
+        }
+    }
+
+    private static bool Real(void** slot) => *slot != null && !GlFailSafe.IsStandIn(*slot);
 
     /// <summary>Whether uploads go through immutable storage here (needs the window's GL context).</summary>
     public static bool Available
@@ -38,7 +56,7 @@ internal static unsafe class GlTextureUpload
         get
         {
             Resolve();
-            return texStorage2D != null;
+            return Loaded;
         }
     }
 
@@ -67,7 +85,7 @@ internal static unsafe class GlTextureUpload
     private static uint Upload(byte* pixels, int width, int height, int levels, int internalFormat, int format, int bytesPerPixel, int* swizzle)
     {
         Resolve();
-        if (texStorage2D == null || pixels == null || width <= 0 || height <= 0 || levels <= 0) return 0;
+        if (!Loaded || pixels == null || width <= 0 || height <= 0 || levels <= 0) return 0;
         uint id;
         genTextures(1, &id);
         if (id == 0) return 0;
@@ -98,30 +116,29 @@ internal static unsafe class GlTextureUpload
 
     private static void Resolve()
     {
-        // The pointers are filled when the window's context is made.
-        if (resolved || !Raylib_cs.Raylib.IsWindowReady()) return;
+        if (resolved) return;
         resolved = true;
         try
         {
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return;
-            void* Fn(string name) => NativeLibrary.TryGetExport(lib, name, out var slot) ? *(void**)slot : null;
-            var gen = Fn("glad_glGenTextures");
-            var bind = Fn("glad_glBindTexture");
-            var storage = Fn("glad_glTexStorage2D");
-            var sub = Fn("glad_glTexSubImage2D");
-            var store = Fn("glad_glPixelStorei");
-            var param = Fn("glad_glTexParameteriv");
-            var del = Fn("glad_glDeleteTextures");
-            var err = Fn("glad_glGetError");
+            void** Slot(string name) => NativeLibrary.TryGetExport(lib, name, out var slot) ? (void**)slot : null;
+            var gen = Slot("glad_glGenTextures");
+            var bind = Slot("glad_glBindTexture");
+            var storage = Slot("glad_glTexStorage2D");
+            var sub = Slot("glad_glTexSubImage2D");
+            var store = Slot("glad_glPixelStorei");
+            var param = Slot("glad_glTexParameteriv");
+            var del = Slot("glad_glDeleteTextures");
+            var err = Slot("glad_glGetError");
             if (gen == null || bind == null || storage == null || sub == null || store == null || param == null || del == null || err == null) return;
-            getError = (delegate* unmanaged<int>)err;
-            genTextures = (delegate* unmanaged<int, uint*, void>)gen;
-            bindTexture = (delegate* unmanaged<int, uint, void>)bind;
-            texSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
-            pixelStorei = (delegate* unmanaged<int, int, void>)store;
-            texParameteriv = (delegate* unmanaged<int, int, int*, void>)param;
-            deleteTextures = (delegate* unmanaged<int, uint*, void>)del;
-            texStorage2D = (delegate* unmanaged<int, int, int, int, int, void>)storage; // last: it gates the rest
+            getErrorSlot = err;
+            genTexturesSlot = gen;
+            bindTextureSlot = bind;
+            texSubImage2DSlot = sub;
+            pixelStoreiSlot = store;
+            texParameterivSlot = param;
+            deleteTexturesSlot = del;
+            texStorage2DSlot = storage; // last: it gates the rest
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {

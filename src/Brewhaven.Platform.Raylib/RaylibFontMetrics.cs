@@ -41,6 +41,9 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
 
     public FontLoadReport Report { get; }
 
+    /// <summary>The characters the atlases were built for (the benchmark's plain program loads the same).</summary>
+    public IReadOnlyList<int> Codepoints { get; private init; } = Array.Empty<int>();
+
     internal RaylibFontFace Face(FontStyle style) => style == FontStyle.Bold ? Bold : Regular;
 
     public float Advance(int codepoint, float size, FontStyle style) => Face(style).Advance(codepoint, size);
@@ -157,7 +160,7 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
                 UploadMilliseconds = uploadMs,
                 TotalMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds,
             };
-            result = new RaylibFontMetrics(reg, bf ?? reg, error, warning, report);
+            result = new RaylibFontMetrics(reg, bf ?? reg, error, warning, report) { Codepoints = cps.Codepoints };
             return result;
         }
 

@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
 
     private int appliedFps;
 
+
     public RaylibHost(IClock clock, string contentRoot, params Assembly[] componentAssemblies)
         : this(clock, contentRoot, componentAssemblies, null) { }
 
@@ -62,6 +63,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibImmediateGui Gui => gui ?? throw new InvalidOperationException("The host has not started.");
     public RaylibAudioBackend Audio => audio ?? throw new InvalidOperationException("The host has not started.");
     public RaylibServices Services => services ?? throw new InvalidOperationException("The host has not started.");
+    public RaylibTextureLoader Textures => textures ?? throw new InvalidOperationException("The host has not started.");
 
     /// <summary>Called after every drawn frame (screenshot tools count frames and call <see cref="TakeScreenshot"/> here).</summary>
     public Action<RaylibHost>? FrameDrawn { get; set; }
@@ -99,7 +101,9 @@ public sealed class RaylibHost : IDisposable
     {
         if (runtime != null) return runtime;
         if (shutDown) throw new InvalidOperationException("This host has already run; make a new one.");
-        if (DisplayProbe.WhyNoDisplay() is string noDisplay) throw new InvalidOperationException(noDisplay);
+        // Held open until the window is, so the display cannot reset between the probe and GLFW.
+        using var display = DisplayProbe.Open(out var noDisplay);
+        if (noDisplay != null) throw new InvalidOperationException(noDisplay);
 
         StartupTrace.Mark("host start");
         NativeHeap.ReturnLargeBlocks();
@@ -122,15 +126,20 @@ public sealed class RaylibHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        GlFailSafe.Prime();
+        GlLibraryPin.BeforeWindow();
         RL.InitWindow(options.WindowWidth ?? 405, options.WindowHeight ?? 720, options.Title);
         StartupTrace.Mark("window open");
+        display.Dispose();
         if (!RL.IsWindowReady())
         {
             fontLoad.Abandon(); // let the workers finish and free their pixels; there is no GL to upload to
             audioOpen.GetAwaiter().GetResult().Dispose();
-            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+            throw new InvalidOperationException("The window could not be opened (no display, or no OpenGL 3.3 context).");
         }
         windowOpen = true;
+        GlLibraryPin.AfterWindow();
+        input.Attach(RawButtons.TryOpen());
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         PlaceWindow();
         SetIcon();
@@ -237,14 +246,16 @@ public sealed class RaylibHost : IDisposable
                 float dt = (float)Math.Max(0, now - last);
                 last = now;
 
-                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                if (input.TakeFullScreenToggle()) RL.ToggleBorderlessWindowed();
                 bool background = RL.IsWindowMinimized() || (options.PauseOnFocusLoss && !RL.IsWindowFocused());
-                if (background != rt.IsPaused) Guard(rt, static r => r.SetPaused(!r.IsPaused), "pause");
+                if (ShouldPause(background, rt.IsPaused) is bool pause) SetPaused(rt, pause);
 
                 var lb = Letterbox;
-                if (!rt.IsPaused && rt.FatalError == null)
+                bool live = !rt.IsPaused && rt.FatalError == null;
+                input.Listening = live && !ScriptedInput;
+                if (live)
                 {
-                    if (!ScriptedInput) input.Feed(rt.Input, lb, gui!);
+                    if (!ScriptedInput) input.FeedKeys(rt.Input);
                     rt.Input.Latch();
                     try
                     {
@@ -278,7 +289,8 @@ public sealed class RaylibHost : IDisposable
                 renderer.EndFrame();
                 if (FramesDrawn == 0) StartupTrace.Mark("first frame drawn");
                 BeforePresent?.Invoke(this);
-                RL.EndDrawing();
+                RL.EndDrawing(); // presents and polls
+                input.Sample(rt.Input, Letterbox, gui!);
                 FramesDrawn++;
                 if (FirstFrameMonotonic == null)
                 {
@@ -292,7 +304,7 @@ public sealed class RaylibHost : IDisposable
 
                 FrameDrawn?.Invoke(this);
                 if (rt.QuitRequested) break;
-                ApplyFrameRate(rt);
+                WaitForNextFrame(rt);
             }
         }
         finally
@@ -302,18 +314,49 @@ public sealed class RaylibHost : IDisposable
         return fatal.Shown != null ? EXIT_FATAL_SHOWN : EXIT_OK;
     }
 
-    private static void Guard(Runtime rt, Action<Runtime> call, string what)
+    private static void SetPaused(Runtime rt, bool paused)
     {
-        try { call(rt); }
-        catch (Exception e) { Log.Error($"{what} failed: {e}"); }
+        try { rt.SetPaused(paused); }
+        catch (Exception e) { Log.Error($"pause failed: {e}"); }
     }
 
-    private void ApplyFrameRate(Runtime rt)
+    /// <summary>
+    /// The pause decision for this frame: pause when the window went to the background (minimised, or
+    /// unfocused where focus loss pauses), resume when it came back; null when nothing changes.
+    /// </summary>
+    internal static bool? ShouldPause(bool inBackground, bool paused) => inBackground == paused ? null : inBackground;
+
+    /// <summary>Longest sleep between two input polls while waiting for the next frame.</summary>
+    internal const double POLL_INTERVAL = 0.001;
+
+    private readonly Stopwatch pacing = Stopwatch.StartNew();
+    private double nextFrameAt;
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling input about every millisecond so that no press or release
+    /// is missed (Raylib's own wait polls only once a frame). Raylib's frame limit stays off.
+    /// </summary>
+    private void WaitForNextFrame(Runtime rt)
     {
         int fps = rt.IsPaused ? Math.Max(1, options.BackgroundFrameRate) : Math.Clamp(rt.TargetFrameRate <= 0 ? 60 : rt.TargetFrameRate, 1, 1000);
-        if (fps == appliedFps) return;
-        appliedFps = fps;
-        RL.SetTargetFPS(fps);
+        if (appliedFps != -1)
+        {
+            appliedFps = -1;
+            RL.SetTargetFPS(0);
+        }
+        double now = pacing.Elapsed.TotalSeconds;
+        nextFrameAt += 1.0 / fps;
+        if (nextFrameAt < now - 0.25 || nextFrameAt > now + 1.0) nextFrameAt = now + 1.0 / fps; // fell far behind, or the rate dropped
+        while (true)
+        {
+            double left = nextFrameAt - pacing.Elapsed.TotalSeconds;
+            if (left <= 0) break;
+            if (left > POLL_INTERVAL * 1.5) Thread.Sleep(1);
+            else Thread.Yield();
+            RL.PollInputEvents();
+            input.Sample(rt.Input, Letterbox, gui!);
+            if (RL.WindowShouldClose()) break;
+        }
     }
 
     private void RunGui(Runtime rt, in Letterbox lb)
@@ -425,6 +468,7 @@ public sealed class RaylibHost : IDisposable
         textures?.DropPrefetched();
         fonts?.Dispose();
         audio?.Dispose();
+        input.Detach();
         if (windowOpen) RL.CloseWindow();
         windowOpen = false;
     }

@@ -20,7 +20,11 @@ public sealed class RaylibHostOptions
     /// </summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 
-    public bool VSync { get; init; } = true;
+    /// <summary>
+    /// Off by default: a swap that waits for the display would hold the frame's wait, in which the host
+    /// polls input about every millisecond so that quick clicks are not lost; the host paces frames itself.
+    /// </summary>
+    public bool VSync { get; init; }
 
     /// <summary>False keeps sound silent without opening the device.</summary>
     public bool OpenAudioDevice { get; init; } = true;

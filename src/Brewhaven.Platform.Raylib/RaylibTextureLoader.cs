@@ -25,6 +25,10 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
 
     public int Loaded { get; private set; }
 
+    /// <summary>Files of the pictures uploaded so far (the benchmark's plain program loads the same).</summary>
+    public IReadOnlyCollection<string> UploadedFiles => uploadedFiles;
+    private readonly HashSet<string> uploadedFiles = new(StringComparer.Ordinal);
+
     /// <summary>Pictures that came decoded (or being decoded) from a worker.</summary>
     public int Prefetched { get; private set; }
 
@@ -106,6 +110,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
             RL.SetTextureWrap(tex, TextureWrap.Clamp);
             rt.Value = tex;
             Loaded++;
+            uploadedFiles.Add(filePath);
             return true;
         }
         finally

@@ -13,6 +13,15 @@ using Brewhaven.Platform.Storage;
 //                 of it, the save's commits (count, bytes, slowest) and its backup copies (main thread, worker)
 //   memory        the process's peak working set over the whole run and the managed heap at its end
 // Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour]
+//   -- --window-opens N   instead: opens and closes the window N times in this process (needs a display)
+//   -- --window-memory    instead: the windowed game's memory in the café against a plain Raylib program's (needs a display)
+if (args.Length >= 2 && args[0] == "--window-opens" && int.TryParse(args[1], out var opens))
+    return WindowOpens.Run(Path.Combine(AppContext.BaseDirectory, "content"), opens);
+if (args.Length >= 1 && args[0] == "--window-memory")
+    return WindowMemory.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+if (args.Length >= 3 && args[0] == "--plain-raylib")
+    return WindowMemory.Plain(args[1], args[2]);
+
 int frames = 600;
 int hourFrameRate = 60;
 bool runHour = true;

@@ -49,7 +49,16 @@ var options = new RaylibHostOptions
 };
 GameManager.BeginLoadingTables(content);
 using var host = new RaylibHost(new SystemClock(), content, new[] { typeof(GameManager).Assembly }, options) { ScriptedInput = true };
-var runtime = host.Start();
+Runtime runtime;
+try
+{
+    runtime = host.Start();
+}
+catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+{
+    Console.Error.WriteLine("shots: cannot open the window: " + e.Message);
+    return 2;
+}
 StartupTrace.Mark("start scene load");
 runtime.Scenes.LoadScene("StartScene");
 StartupTrace.Mark("start scene loaded");

@@ -23,22 +23,38 @@ public sealed class InputState
     /// <summary>The pointer is over the game area (not on the letterbox or outside the window).</summary>
     public bool PointerInside { get; private set; } = true;
 
+    /// <summary>Presses and releases not yet handed to a frame, oldest first, each with where it happened.</summary>
+    public const int MAX_QUEUED = 64;
+
+    private readonly (Vector2 Position, bool Held)[] queue = new (Vector2, bool)[MAX_QUEUED];
+    private int queueHead, queueCount;
     private bool nextHeld;
-    private bool pressedSinceLastFrame;
-    private bool releasedSinceLastFrame;
     private Vector2 nextPosition;
     private float nextScroll;
     private readonly bool[] nextKeys = new bool[KEY_COUNT];
     private readonly bool[] keyPressedSince = new bool[KEY_COUNT];
 
-    /// <summary>Backends call these as events arrive; <see cref="Latch"/> turns them into this frame's state.</summary>
+    /// <summary>Presses and releases waiting for a frame of their own.</summary>
+    public int QueuedTransitions => queueCount;
+
+    /// <summary>
+    /// Backends call these as events arrive; <see cref="Latch"/> turns them into this frame's state. Every
+    /// change of the button is kept with its position, however many come between two frames.
+    /// </summary>
     public void SetPointer(Vector2 screenPosition, bool held, bool inside = true)
     {
         nextPosition = screenPosition;
         PointerInside = inside;
-        if (held && !nextHeld) pressedSinceLastFrame = true;
-        if (!held && nextHeld) releasedSinceLastFrame = true;
+        if (held == nextHeld) return;
         nextHeld = held;
+        if (queueCount == MAX_QUEUED)
+        {
+            // Nobody is reading (a stalled frame): the oldest press and its release go, the order stays.
+            queueHead = (queueHead + 2) % MAX_QUEUED;
+            queueCount -= 2;
+        }
+        queue[(queueHead + queueCount) % MAX_QUEUED] = (screenPosition, held);
+        queueCount++;
     }
 
     public void AddScroll(float delta) => nextScroll += delta;
@@ -54,12 +70,24 @@ public sealed class InputState
     /// <summary>Called once at the start of a frame.</summary>
     public void Latch()
     {
-        PointerPosition = nextPosition;
-        // A press and a release inside one frame count as both, with nothing held after.
-        PointerDown = pressedSinceLastFrame;
-        PointerUp = releasedSinceLastFrame;
-        PointerHeld = nextHeld;
-        pressedSinceLastFrame = releasedSinceLastFrame = false;
+        // One press or release a frame, in the order they came and where they came: a tap whose press
+        // and release fall between two frames is a press in one frame and a release in the next.
+        PointerDown = PointerUp = false;
+        if (queueCount > 0)
+        {
+            var (at, held) = queue[queueHead];
+            queueHead = (queueHead + 1) % MAX_QUEUED;
+            queueCount--;
+            PointerPosition = at;
+            PointerHeld = held;
+            PointerDown = held;
+            PointerUp = !held;
+        }
+        else
+        {
+            PointerPosition = nextPosition;
+            PointerHeld = nextHeld;
+        }
         ScrollDelta = nextScroll;
         nextScroll = 0;
         for (int k = 0; k < KEY_COUNT; k++)

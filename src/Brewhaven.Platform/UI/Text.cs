@@ -147,7 +147,8 @@ public class Text : Graphic
             if (useFixed) c = fixedColor;
             else if (Gradient is { } g && layout.Height > 0)
             {
-                float t = (run.Y + size * 0.5f) / MathF.Max(1, layout.Height);
+                // From the top of the text block (the first run), not of the rectangle it is aligned in.
+                float t = (run.Y - layout.GetRun(0).Y + size * 0.5f) / MathF.Max(1, layout.Height);
                 c = Color.Lerp(g.Top, g.Bottom, t) * TintColor;
                 c = c.WithAlpha(c.A * run.Color.A * alpha);
             }

@@ -7,7 +7,7 @@ namespace Brewhaven.Platform.Tests.Raylib;
 [Collection(RaylibCollection.NAME)]
 public class RaylibHostDisplayTests
 {
-    private const string NO_DISPLAY = "needs a display (run under xvfb-run)";
+    private static string NO_DISPLAY => "needs a display (run under xvfb-run): " + whyNoDisplay.Value;
 
     // Canvas units (origin centre, y up). Nodes are centred on their position.
     private const string DEMO = """
@@ -26,10 +26,21 @@ public class RaylibHostDisplayTests
 
     public RaylibHostDisplayTests(ITestOutputHelper output) => this.output = output;
 
-    /// <summary>Screenshots stay after the run so they can be looked at.</summary>
-    private static string ShotsDir => Path.Combine(Path.GetTempPath(), "brewhaven-raylib-tests");
+    /// <summary>
+    /// Screenshots stay after the run so they can be looked at: in BREWHAVEN_TEST_SHOTS when set (CI), else
+    /// in a folder of this run's own, so parallel runs never share one.
+    /// </summary>
+    private static readonly Lazy<string> shotsDir = new(() =>
+        Environment.GetEnvironmentVariable("BREWHAVEN_TEST_SHOTS") is { Length: > 0 } dir
+            ? dir
+            : Path.Combine(Path.GetTempPath(), "brewhaven-raylib-tests", $"{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}"));
 
-    private static bool NoDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    private static string ShotsDir => shotsDir.Value;
+
+    /// <summary>Skipped only when no window can be opened here (the probe opens the display itself).</summary>
+    private static readonly Lazy<string?> whyNoDisplay = new(DisplayProbe.WhyNoDisplay);
+
+    private static bool NoDisplay => whyNoDisplay.Value != null;
 
     private static RaylibHostOptions SmallWindow(int w, int h, string? icon = null) => new()
     {
@@ -244,6 +255,92 @@ public class RaylibHostDisplayTests
         };
         Assert.Equal(RaylibHost.EXIT_OK, host.Run());
         Assert.Equal(new[] { "game 1 overlay 0", "game 1 overlay 1", "game 1 overlay 1", "escape 1" }, steps);
+    }
+
+    [SkippableFact]
+    public void QuickClicksWhosePressAndReleaseFallBetweenTwoFramesEachClickOnce()
+    {
+        Skip.If(NoDisplay, NO_DISPLAY);
+        using var x = XTest.TryOpen();
+        Skip.If(x == null, "needs libXtst to send pointer events");
+        using var content = new DisplayContent();
+        content.Layout("Buttons", BUTTONS);
+        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
+
+        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
+        host.Start().Scenes.LoadScene("Buttons");
+        var steps = new List<string>();
+        // The clicks come from another thread while the loop runs, each pressed and released 3 ms apart
+        // (a touchpad tap): well inside one 16 ms frame, so only the polls during the frame's wait see them.
+        Task? clicking = null;
+        void Clicks(int count) => clicking = Task.Run(() =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                x!.Button(true);
+                Thread.Sleep(3);
+                x.Button(false);
+                Thread.Sleep(3);
+            }
+        });
+        host.FrameDrawn = h =>
+        {
+            var at = RL.GetWindowPosition();
+            switch (h.FramesDrawn)
+            {
+                case 5: x!.MoveTo((int)(at.X + 20 + 200 * 0.5f), (int)(at.Y + 520 * 0.5f)); break; // on the game button
+                case 8: Clicks(1); break;
+                case 20: clicking!.Wait(); steps.Add($"one quick click: game {ClickProbe.Clicks}"); Clicks(3); break;
+                case 40: clicking!.Wait(); steps.Add($"three quick clicks: game {ClickProbe.Clicks}"); h.RequestClose(); break;
+            }
+        };
+        Assert.Equal(RaylibHost.EXIT_OK, host.Run());
+        Assert.Equal(new[] { "one quick click: game 1", "three quick clicks: game 4" }, steps);
+    }
+
+    [SkippableFact]
+    public void AnXdotoolClickOnTheGearLikeButtonClicksItOnce()
+    {
+        Skip.If(NoDisplay, NO_DISPLAY);
+        using var x = XTest.TryOpen();
+        Skip.If(x == null, "needs libXtst to send pointer events");
+        Skip.If(!XTest.HasXdotool(), "needs xdotool for a real click");
+        using var content = new DisplayContent();
+        content.Layout("Buttons", BUTTONS);
+        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
+
+        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
+        host.Start().Scenes.LoadScene("Buttons");
+        var steps = new List<string>();
+        System.Diagnostics.Process? clicker = null;
+        int next = 0, settle = -1;
+        // xdotool runs beside the loop, which keeps drawing and polling; the count is read a few frames after it ends.
+        string[] clicks = { "click 1", "click --repeat 3 --delay 1 1" };
+        host.FrameDrawn = h =>
+        {
+            if (h.FramesDrawn == 5)
+            {
+                var at = RL.GetWindowPosition();
+                x!.MoveTo((int)(at.X + 20 + 200 * 0.5f), (int)(at.Y + 520 * 0.5f)); // on the game button
+            }
+            if (h.FramesDrawn < 10) return;
+            if (h.FramesDrawn > 1200) { h.RequestClose(); return; }
+            if (clicker != null)
+            {
+                if (!clicker.HasExited) return;
+                clicker.Dispose();
+                clicker = null;
+                settle = (int)h.FramesDrawn + 6;
+            }
+            if (settle > h.FramesDrawn) return;
+            if (settle >= 0) steps.Add($"{clicks[next - 1]}: game {ClickProbe.Clicks}");
+            settle = -1;
+            if (next == clicks.Length) { h.RequestClose(); return; }
+            clicker = XTest.StartXdotool(clicks[next++]);
+        };
+        Assert.Equal(RaylibHost.EXIT_OK, host.Run());
+        clicker?.Dispose();
+        Assert.Equal(new[] { "click 1: game 1", "click --repeat 3 --delay 1 1: game 4" }, steps);
     }
 
     private static void AssertColour((int R, int G, int B) expected, (int R, int G, int B) actual, string what)

@@ -40,6 +40,17 @@ internal sealed partial class XTest : IDisposable
 
     public void Dispose() => XCloseDisplay(display);
 
+    /// <summary>Whether the xdotool program (a real client sending its own clicks) is installed.</summary>
+    public static bool HasXdotool() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, "xdotool")));
+
+    /// <summary>Starts xdotool through the shell without waiting for it (the window's loop must keep running).</summary>
+    public static System.Diagnostics.Process? StartXdotool(string arguments) =>
+        System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("bash", $"-c \"xdotool {arguments}\"")
+        {
+            UseShellExecute = false, RedirectStandardOutput = true,
+        });
+
     [LibraryImport("libX11.so.6")] private static partial nint XOpenDisplay(nint name);
     [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(nint display);
     [LibraryImport("libX11.so.6")] private static partial int XFlush(nint display);

@@ -104,7 +104,82 @@ public class TweenTimingTests
         var tween = s.Node.TweenScale(1f, 0.1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
         w.Step(600);
         Assert.True(tween.IsActive);
-        Assert.InRange(s.Node.LocalScale.X, 0f, 1f);
+        // Still going there and back after 100 legs: six frames up to 1, six frames down to 0.
+        var seen = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            w.Step();
+            seen.Add(MathF.Round(s.Node.LocalScale.X * 6f, 2));
+        }
+        Assert.Equal(new[] { 1f, 2f, 3f, 4f, 5f, 6f, 5f, 4f, 3f, 2f, 1f, 0f }, seen);
+    }
+
+    [Fact]
+    public void A_tween_without_an_ease_eases_out_quadratically()
+    {
+        using var w = new TestWorld();
+        _ = w.Host;
+        var s = new TweenSubject();
+        s.Node.TweenScale(1f, 60 * DT);
+        w.Step(15); // a quarter of the way in time
+        Assert.Equal(1f - 0.75f * 0.75f, s.Node.LocalScale.X, 3);
+        w.Step(15);
+        Assert.Equal(0.75f, s.Node.LocalScale.X, 3);
+    }
+
+    /// <summary>The offsets of a 2 s shake (120 frames) of strength 10 with no randomness, frame by frame.</summary>
+    private static List<float> ShakeOffsets(int vibrato, bool fadeOut)
+    {
+        using var w = new TestWorld();
+        _ = w.Host;
+        w.Runtime.Tweens.SetRandomSeed(3);
+        var node = new GameObject("Shaken");
+        node.TweenShakePosition(120 * DT, 10f, vibrato: vibrato, randomness: 0f, fadeOut: fadeOut);
+        var offsets = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            w.Step();
+            offsets.Add(new System.Numerics.Vector2(node.LocalPosition.X, node.LocalPosition.Y).Length());
+        }
+        return offsets;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shake_that_fades_out_ends_weaker_than_it_starts(bool fadeOut)
+    {
+        var d = ShakeOffsets(vibrato: 5, fadeOut);
+        float early = d.Take(30).Max(), late = d.Skip(84).Take(30).Max();
+        if (fadeOut) Assert.True(late < early * 0.5f, $"late {late} against early {early}");
+        else Assert.True(late > early * 0.75f, $"late {late} against early {early}");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_shake_changes_direction_vibrato_times_a_second(int vibrato)
+    {
+        using var w = new TestWorld();
+        _ = w.Host;
+        w.Runtime.Tweens.SetRandomSeed(3);
+        var node = new GameObject("Shaken");
+        node.TweenShakePosition(120 * DT, 10f, vibrato: vibrato, randomness: 0f, fadeOut: false);
+        // With no randomness each jolt is straight back along one line: count the turns.
+        var last = System.Numerics.Vector2.Zero;
+        var lastStep = System.Numerics.Vector2.Zero;
+        int turns = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            w.Step();
+            var p = new System.Numerics.Vector2(node.LocalPosition.X, node.LocalPosition.Y);
+            var step = p - last;
+            if (System.Numerics.Vector2.Dot(step, lastStep) < 0) turns++;
+            if (step.LengthSquared() > 1e-6f) lastStep = step;
+            last = p;
+        }
+        int jolts = vibrato * 2; // over 2 s
+        Assert.InRange(turns, jolts - 2, jolts);
     }
 
     [Fact]

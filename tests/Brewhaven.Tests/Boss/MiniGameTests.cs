@@ -60,7 +60,7 @@ public class MiniGameTests
     }
 
     [Fact]
-    public void TwoPressesInOneFrameAndAHeldFingerCountAsOneHit()
+    public void TwoPressesInOneFrameAreTwoHitsAndAHeldFingerOne()
     {
         using var b = new Battle();
         b.ToOptions();
@@ -68,17 +68,18 @@ public class MiniGameTests
         var game = StaminaGame(b);
         int full = game.BossNowHp, hit = b.Cafe.Main.trainingSystem!.GetHpDamage();
 
+        // Both presses come between two frames; the second reaches the game two frames later.
         b.Host.Press(Somewhere);
         b.Host.Release();
         b.Host.Press(Somewhere);
         b.Host.Step();
         Assert.Equal(full - hit, game.BossNowHp);
         b.Host.Step(20);
-        Assert.Equal(full - hit, game.BossNowHp);
+        Assert.Equal(full - 2 * hit, game.BossNowHp); // the finger stays down: no more hits
         b.Host.Release();
         b.Host.Step();
         b.Host.Tap(Somewhere);
-        Assert.Equal(full - 2 * hit, game.BossNowHp);
+        Assert.Equal(full - 3 * hit, game.BossNowHp);
     }
 
     public static TheoryData<int, int, int> Damages => new()
