@@ -97,7 +97,7 @@ public sealed partial class SaveStore
     {
         BeforeWrite?.Invoke(filePath);
         var db = WriteHandle();
-        Step(db, beginStatement!, "the writes cannot start", null);
+        Step(db, beginStatement!, "cannot start", null);
         try
         {
             for (int i = 0; i < pending.Count; i++)
