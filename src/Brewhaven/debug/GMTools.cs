@@ -181,7 +181,7 @@ public partial class GMTools : Component
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"GMTools: \"{row.Text.Replace('\n', ' ')}\" failed: {e.GetType().Name}: {e.Message}");
+            Logger.LogError($"GMTools: \"{row.Text.Replace('\n', ' ')}\" failed: {e.GetType().Name}: {e.Message}");
         }
     }
 

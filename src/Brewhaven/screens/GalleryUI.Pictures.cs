@@ -54,7 +54,7 @@ public partial class GalleryUI
         {
             picturesLoaded[index] = true;
             pictures[index] = Resources.LoadSprite(PicturePath(EVENT_PATH, AppreciationPreset.Data[index].image));
-            if (pictures[index] == null) Log.Warning("Gallery picture not found: " + PicturePath(EVENT_PATH, AppreciationPreset.Data[index].image));
+            if (pictures[index] == null) Logger.LogWarning("Gallery picture not found: " + PicturePath(EVENT_PATH, AppreciationPreset.Data[index].image));
         }
         return pictures[index];
     }

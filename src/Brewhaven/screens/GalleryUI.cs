@@ -129,7 +129,7 @@ public partial class GalleryUI : CafeScreen, IGalleryPages
     private static Template? LoadTemplate(string name)
     {
         var template = Resources.LoadTemplate(ConstData.PATH_TEMPLATE + name);
-        if (template == null) Log.Error("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
+        if (template == null) Logger.LogError("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
         return template;
     }
 
