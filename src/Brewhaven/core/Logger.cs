@@ -16,18 +16,15 @@ public static class Logger
     /// </summary>
     public static bool? DevelopmentOverride { get; set; }
 
-    public static bool IsDevelopmentBuild
-    {
-        get
-        {
-            if (DevelopmentOverride is bool b) return b;
+    /// <summary>The build's own configuration: a Debug build is a development build.</summary>
+    public static readonly bool DebugConfiguration =
 #if DEBUG
-            return true;
+        true;
 #else
-            return false;
+        false;
 #endif
-        }
-    }
+
+    public static bool IsDevelopmentBuild => DevelopmentOverride ?? DebugConfiguration;
 
     public static void Log(string message)
     {
