@@ -1,4 +1,5 @@
 using Brewhaven.Platform;
+using Brewhaven.Platform.Assets;
 using Brewhaven.Platform.UI;
 
 namespace Brewhaven;
@@ -6,6 +7,15 @@ namespace Brewhaven;
 /// <summary>The boss tab: the boss customers met, their defeats, and the episode a boss beaten often enough opens.</summary>
 public partial class GalleryUI
 {
+    public string hasntAppearedName = "???????";
+    private GameObject? bossRightPage;
+    private Image? bossIcon;
+    private Text? bossName, bossIntroduction, defeatCount;
+    private Button? eventBtn;
+    private Sprite?[] bossIcons = Array.Empty<Sprite?>();
+
+    public int CurrentBossID { get; private set; }
+
     private DefeatCountData? DefeatOf(int id)
     {
         var data = Save?.DefeatCountData;

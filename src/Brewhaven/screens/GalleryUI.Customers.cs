@@ -1,5 +1,7 @@
 using System.Globalization;
 using Brewhaven.Platform;
+using Brewhaven.Platform.Animation;
+using Brewhaven.Platform.Assets;
 using Brewhaven.Platform.UI;
 
 namespace Brewhaven;
@@ -7,6 +9,15 @@ namespace Brewhaven;
 /// <summary>The customers tab: every customer, a silhouette until served once, with the picture, walk and count of the chosen one.</summary>
 public partial class GalleryUI
 {
+    protected int currentCustomerID;
+    private GameObject? customerRightPage;
+    private Image? customerIcon;
+    private FrameAnimation? customerIconAnimation;
+    private Text? customerName, customerIntroduction, comingCount;
+    private readonly Dictionary<int, CustomerPicture> customerPictures = new();
+
+    public int CurrentCustomerID => currentCustomerID;
+
     private int ClickCountOf(int id)
     {
         var data = Save?.ClickCountData;

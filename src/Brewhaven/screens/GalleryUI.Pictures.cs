@@ -8,6 +8,17 @@ namespace Brewhaven;
 /// <summary>The event pictures beside the story tab and the full-screen viewer that shows one.</summary>
 public partial class GalleryUI
 {
+    private GameObject? appreciationUI;
+    private Image? appreciationImage;
+    private readonly List<GameObject> appreciationElements = new();
+    private Sprite?[] thumbnails = Array.Empty<Sprite?>();
+    private Sprite?[] pictures = Array.Empty<Sprite?>();
+    private bool[] picturesLoaded = Array.Empty<bool>();
+    private bool viewerOpen;
+
+    /// <summary>The full-screen picture is up and a press closes it.</summary>
+    public bool IsAppreciationOpen => viewerOpen;
+
     /// <summary>Tints each thumbnail by its unlock flag and gives it the matching press handler.</summary>
     public void UpdateAppreciation()
     {

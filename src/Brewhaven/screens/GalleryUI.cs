@@ -35,37 +35,14 @@ public partial class GalleryUI : CafeScreen, IGalleryPages
     private static readonly Color TAB_LABEL_ACTIVE = new(1f, 0.992f, 0.969f, 1f);
     private static readonly Color TAB_LABEL_INACTIVE = new(0.478f, 0.294f, 0.196f, 1f);
 
-    public string hasntAppearedName = "???????";
-    protected int currentCustomerID;
-
     private GameObject? uiGroup, customerPage, storyPage, bossPage;
     private GameObject? bookImage;
     private Button? storyLabel, customerLabel, bossLabel;
     private GameObject? storyContent, appreciationContent, customerContent, bossContent;
-    private GameObject? customerRightPage, bossRightPage;
-    private Image? customerIcon, bossIcon;
-    private FrameAnimation? customerIconAnimation;
-    private Text? customerName, customerIntroduction, comingCount;
-    private Text? bossName, bossIntroduction, defeatCount;
-    private Button? eventBtn;
-    private GameObject? appreciationUI;
-    private Image? appreciationImage;
     private Template? storyTemplate, customerTemplate, bossTemplate, appreciationTemplate;
-    private Sprite?[] thumbnails = Array.Empty<Sprite?>();
-    private Sprite?[] pictures = Array.Empty<Sprite?>();
-    private bool[] picturesLoaded = Array.Empty<bool>();
-    private Sprite?[] bossIcons = Array.Empty<Sprite?>();
-    private readonly List<GameObject> appreciationElements = new();
-    private readonly Dictionary<int, CustomerPicture> customerPictures = new();
-    private bool viewerOpen;
     private Sprite? tabActive, tabInactive;
 
     public GalleryLabel CurrentLabel { get; private set; }
-    public int CurrentBossID { get; private set; }
-    public int CurrentCustomerID => currentCustomerID;
-
-    /// <summary>The full-screen picture is up and a press closes it.</summary>
-    public bool IsAppreciationOpen => viewerOpen;
 
     public override void Initialize(GameObject? setRootUI)
     {
