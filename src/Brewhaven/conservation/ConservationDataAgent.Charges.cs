@@ -3,6 +3,8 @@ namespace Brewhaven;
 /// <summary>The speed-up charges: one used per shortened upgrade, given back one an hour up to the maximum.</summary>
 public sealed partial class ConservationDataAgent
 {
+    private const long SPEED_UP_INTERVAL_TICKS = (long)(ConservationConfig.SpeedUpTimeIntervalHour * TimeSpan.TicksPerHour);
+
     /// <summary>Speed-up charges held, after giving back the ones due.</summary>
     public int SpeedUpTimes
     {

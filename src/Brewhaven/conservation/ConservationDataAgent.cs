@@ -23,8 +23,6 @@ public sealed partial class ConservationDataAgent
     /// <summary>The same interval in ticks.</summary>
     public const long resourceProducingTimerIntervalTicks = 600_000_000;
 
-    private const long SPEED_UP_INTERVAL_TICKS = (long)(ConservationConfig.SpeedUpTimeIntervalHour * TimeSpan.TicksPerHour);
-
     private static readonly object locker = new();
     private static ConservationDataAgent? instance;
 
