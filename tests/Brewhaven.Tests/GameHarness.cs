@@ -42,3 +42,19 @@ public sealed class GameHarness : IDisposable
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }
+
+/// <summary>The wait every café test starts with.</summary>
+public static class CafeOpening
+{
+    /// <summary>The café scene is up, its managers exist and the loading screen has gone.</summary>
+    public static bool IsOpen(HeadlessHost host) =>
+        host.Runtime.Scenes.ActiveScene.Name == SceneHub.MAIN_SCENE && GameManager.GetInstance() is { } gm && !gm.IsLoading()
+        && MainManager.GetInstance() != null;
+
+    /// <summary>Runs frames until the café is open; fails the test, saying where the game is, if it does not open within <paramref name="frames"/>.</summary>
+    public static void WaitUntilCafeOpens(this HeadlessHost host, int frames = 1500, string what = "the café never opened") =>
+        Assert.True(host.RunUntil(() => IsOpen(host), frames), what + "; now in " + host.Runtime.Scenes.ActiveScene.Name);
+
+    public static void WaitUntilCafeOpens(this GameHarness game, int frames = 1500, string what = "the café never opened") =>
+        game.Host.WaitUntilCafeOpens(frames, what);
+}

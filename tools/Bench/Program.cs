@@ -37,6 +37,8 @@ var dataDir = Path.Combine(Path.GetTempPath(), "brewhaven-bench-" + Environment.
 Directory.CreateDirectory(dataDir);
 Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", dataDir);
 int errors = 0;
+// Counted in every build: the game keeps its developer messages to development builds otherwise.
+Logger.DevelopmentOverride = true;
 Log.SetSink((level, msg) =>
 {
     if (level == LogLevel.Info) return;

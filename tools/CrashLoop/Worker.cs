@@ -25,6 +25,8 @@ internal static class Worker
     {
         var err = Console.Error;
         Environment.SetEnvironmentVariable(DataFolder.ENVIRONMENT_VARIABLE, Path.GetFullPath(o.Data!));
+        // Every warning and error in every build: the game keeps its developer messages to development builds otherwise.
+        Logger.DevelopmentOverride = true;
         Log.SetSink((level, msg) =>
         {
             if (level == LogLevel.Info) return;

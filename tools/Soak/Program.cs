@@ -26,6 +26,8 @@ void Fail(string what)
     if (failures.Count < 50) failures.Add(what);
 }
 int errorsLogged = 0;
+// Counted in every build: the game keeps its developer messages to development builds otherwise.
+Logger.DevelopmentOverride = true;
 Log.SetSink((level, msg) =>
 {
     if (level == LogLevel.Info) return;

@@ -24,7 +24,7 @@ public class BossAppearUI : CafeScreen
     {
         base.Initialize(setRootUI?.Find("BossAppearUI"));
         animator = rootUI?.Find("UIGroup")?.GetComponent<Animator>();
-        if (animator == null && rootUI != null) Log.Error("BossAppearUI: \"UIGroup\" has no animator; the banner goes without its animation");
+        if (animator == null && rootUI != null) Logger.LogError("BossAppearUI: \"UIGroup\" has no animator; the banner goes without its animation");
         Hide(false);
     }
 

@@ -28,7 +28,7 @@ public static class ClerkPageListener
             }
             catch (TargetInvocationException e)
             {
-                Log.Error($"ClerkPageListener: {clerkScreen.GetType().Name}.{METHOD} failed: {e.InnerException?.Message}");
+                Logger.LogReport($"ClerkPageListener: {clerkScreen.GetType().Name}.{METHOD} failed: {e.InnerException?.Message}");
                 return false;
             }
         }

@@ -86,7 +86,7 @@ public class CustomerPKSystem : IGameSystem, IUpdatable, IBossBattle
     {
         if (state != PKState.Null)
         {
-            Log.Warning($"CustomerPKSystem: boss {setBossID} came while the battle with boss {bossID} runs (ignored)");
+            Logger.LogWarning($"CustomerPKSystem: boss {setBossID} came while the battle with boss {bossID} runs (ignored)");
             return;
         }
         bossID = setBossID;
@@ -356,7 +356,7 @@ public class CustomerPKSystem : IGameSystem, IUpdatable, IBossBattle
         LastEpisodeListener = listener;
         var clerkScreen = CurrentScene?.GetScreen(UIState.eClerkUI);
         if (clerkScreen == null || !ClerkPageListener.TryAdd(clerkScreen, listener))
-            Log.Warning($"CustomerPKSystem: no clerk screen takes page listeners; episode Clerk{clerkID}_{cloth}_{level} is not queued");
+            Logger.LogWarning($"CustomerPKSystem: no clerk screen takes page listeners; episode Clerk{clerkID}_{cloth}_{level} is not queued");
     }
 
     // ---- helpers --------------------------------------------------------------------------------

@@ -287,11 +287,6 @@ public partial class ClerkUI : CafeScreen
         if (sprite != null) clerkImage.SetNativeSize();
     }
 
-    private static void SetText(Text? text, string? value)
-    {
-        if (text != null) text.Value = value ?? "";
-    }
-
     private void RaiseChangeClerk()
     {
         GameManager.PlaySe("SE12");

@@ -30,7 +30,7 @@ public class ConservationAnimalMovement
     {
         this.animal = animal;
         animator = animal.GetComponent<Animator>() ?? animal.GetComponentInChildren<Animator>(true);
-        if (animator == null) Log.Error($"Conservation animal \"{animal.Name}\" has no Animator: it cannot switch between walking and standing");
+        if (animator == null) Logger.LogError($"Conservation animal \"{animal.Name}\" has no Animator: it cannot switch between walking and standing");
     }
 
     public GameObject SceneObject => animal;

@@ -15,15 +15,13 @@ namespace Brewhaven;
 /// credited is kept. A moment ahead of the clock (the clock was set back) is taken back to now by the next
 /// catch-up: that catch-up credits nothing, and time away from then on counts again.
 /// </remarks>
-public sealed class ConservationDataAgent
+public sealed partial class ConservationDataAgent
 {
     /// <summary>Seconds between two production steps.</summary>
     public const float resourceProducingTimerInterval = 60f;
 
     /// <summary>The same interval in ticks.</summary>
     public const long resourceProducingTimerIntervalTicks = 600_000_000;
-
-    private const long SPEED_UP_INTERVAL_TICKS = (long)(ConservationConfig.SpeedUpTimeIntervalHour * TimeSpan.TicksPerHour);
 
     private static readonly object locker = new();
     private static ConservationDataAgent? instance;
@@ -150,36 +148,6 @@ public sealed class ConservationDataAgent
     /// <summary>The player's level opens the centre.</summary>
     public bool IsAreaOpen => PlayerLevel >= ConservationConfig.AreaValidLevelConstraint;
 
-    /// <summary>Speed-up charges held, after giving back the ones due.</summary>
-    public int SpeedUpTimes
-    {
-        get
-        {
-            GiveBackSpeedUpTimes();
-            return saveData.SpeedUpTimes;
-        }
-    }
-
-    /// <summary>When the next speed-up charge comes back.</summary>
-    public DateTime NextTimeSpeedUpTimeAdd
-    {
-        get
-        {
-            GiveBackSpeedUpTimes();
-            return new DateTime(saveData.NextTimeSpeedUpTimeAdd);
-        }
-    }
-
-    /// <summary>Ticks until the next speed-up charge comes back; 0 when it is due.</summary>
-    public long TimeUntilNextSpeedUpTicks
-    {
-        get
-        {
-            GiveBackSpeedUpTimes();
-            return Math.Max(0, saveData.NextTimeSpeedUpTimeAdd - NowTicks);
-        }
-    }
-
     internal long NowTicks => saveSystem.Now.Ticks;
 
     private long UtcNowTicks => saveSystem.UtcNow.Ticks;
@@ -224,147 +192,6 @@ public sealed class ConservationDataAgent
         }
         agent = null;
         return false;
-    }
-
-    /// <summary>How many animals can be placed: the storage of the first <c>Animal</c> item; 0 without one.</summary>
-    public int GetCurrentAnimalPlaceStorage() =>
-        TryGetItemDataAgentByProduct(Product.Animal, out var item) ? item!.Storage : 0;
-
-    /// <summary>The <c>Animal</c> item's count mirrors the placed animals.</summary>
-    public void UpdatePlacedAnimalCount()
-    {
-        if (TryGetItemDataAgentByProduct(Product.Animal, out var item)) item!.ResourcesCount = PlacedAnimalCount;
-    }
-
-    public bool TryArrangeAnimal(int animalPresetID, Action<bool>? onArranged) => TryArrangeAnimal(animalPresetID, onArranged, out _);
-
-    /// <summary>
-    /// Puts a placed animal away (always allowed), or places an unlocked one when a place is free.
-    /// <paramref name="onArranged"/> hears true when the animal was placed, false when it was put away.
-    /// </summary>
-    public bool TryArrangeAnimal(int animalPresetID, Action<bool>? onArranged, out ConservationRefusal refusal)
-    {
-        var placed = saveData.PlacedAnimals;
-        bool isPlacing = !placed.Contains(animalPresetID);
-        if (isPlacing)
-        {
-            if (!animalDataAgents.TryGetValue(animalPresetID, out var animal)) refusal = ConservationRefusal.Unknown;
-            else if (!animal.IsUnlocked) refusal = ConservationRefusal.Locked;
-            else if (placed.Count >= GetCurrentAnimalPlaceStorage()) refusal = ConservationRefusal.AreaFull;
-            else refusal = ConservationRefusal.None;
-            if (refusal != ConservationRefusal.None) return false;
-        }
-        refusal = ConservationRefusal.None;
-
-        // What the old set produced until now is credited before the set changes.
-        CalculateResourcesSincePreviousTime();
-        if (isPlacing) placed.Add(animalPresetID);
-        else placed.Remove(animalPresetID);
-        saveData.SavePlacedAnimals();
-        UpdatePlacedAnimalCount();
-        onArranged?.Invoke(isPlacing);
-        OnPlacedAnimalsChanged?.Invoke(animalPresetID, isPlacing);
-        return true;
-    }
-
-    /// <summary>Puts every animal away (the cheat panel replays the tutorial's conservation stage).</summary>
-    public void ClearPlacedAnimals()
-    {
-        foreach (var id in saveData.PlacedAnimals.ToArray()) TryArrangeAnimal(id, null);
-    }
-
-    /// <summary>Steps the production timer; the conservation screen calls it every frame, shown or not.</summary>
-    public void UpdateTimer() => resourcesProducingTimer.Update();
-
-    /// <summary>
-    /// Catch-up: every whole minute since the last credited moment is produced at once into every item,
-    /// upgrading or not; the rest of a minute is kept, and the next step comes when that minute is full.
-    /// </summary>
-    public void CalculateResourcesSincePreviousTime()
-    {
-        long now = UtcNowTicks;
-        long previous = saveData.PreviousProduceTimeUtc;
-        long elapsed = now - previous;
-        if (elapsed < 0)
-        {
-            // Credited past the clock: waiting for the clock to catch up would credit no absence until then.
-            saveData.SavePreviousProduceTimeUtc(now);
-            previous = now;
-            elapsed = 0;
-        }
-        long minutes = elapsed / resourceProducingTimerIntervalTicks;
-        if (minutes >= 1)
-        {
-            foreach (var (product, amount) in GetProduction(minutes))
-                if (TryGetItemDataAgentByProduct(product, out var item)) item!.AddResources(amount);
-            long credited = ConservationMath.MultiplySaturated(minutes, resourceProducingTimerIntervalTicks);
-            saveData.SavePreviousProduceTimeUtc(ConservationMath.AddTicksClamped(previous, credited));
-            elapsed -= credited;
-        }
-        resourcesProducingTimer.ResetCurrentInterval();
-        resourcesProducingTimer.AddCurrentIntervalOffset((float)(elapsed / (double)TimeSpan.TicksPerSecond));
-    }
-
-    /// <summary>
-    /// One production step: a minute of the placed animals' production into the items that are not being
-    /// upgraded. The argument (the timer's remaining ticks) is not used.
-    /// </summary>
-    public void ProduceResource(long currentDataTimeTicks)
-    {
-        foreach (var (product, amount) in GetProduction(1))
-        {
-            if (TryGetItemDataAgentByProduct(product, out var item) && !item!.IsBuilding) item.AddResources(amount);
-        }
-        saveData.SavePreviousProduceTimeUtc(ConservationMath.AddTicksClamped(saveData.PreviousProduceTimeUtc, resourceProducingTimerIntervalTicks));
-    }
-
-    /// <summary>What the placed animals produce in <paramref name="power"/> minutes, by product (never negative, at most int.MaxValue).</summary>
-    public Dictionary<Product, int> GetCurrentPlacedAnimalsProduction(int power)
-    {
-        var result = new Dictionary<Product, int>();
-        foreach (var (product, amount) in GetProduction(power)) result[product] = ConservationMath.ClampToInt(amount);
-        return result;
-    }
-
-    private Dictionary<Product, long> GetProduction(long power)
-    {
-        var result = new Dictionary<Product, long>();
-        foreach (var id in saveData.PlacedAnimals)
-        {
-            if (!animalDataAgents.TryGetValue(id, out var animal) || !animal.TryUpdateCurrentLevelPreset()) continue;
-            if (animal.Product == Product.Animal) continue;
-            long amount = ConservationMath.MultiplySaturated(animal.Production, power);
-            result.TryGetValue(animal.Product, out long sum);
-            result[animal.Product] = ConservationMath.AddSaturated(sum, amount);
-        }
-        return result;
-    }
-
-    /// <summary>Uses one speed-up charge, after giving back the ones due. Using one of a full stock starts the give-back clock.</summary>
-    public bool TrySpeedUpBuilding()
-    {
-        GiveBackSpeedUpTimes();
-        int times = saveData.SpeedUpTimes;
-        if (times <= 0) return false;
-        if (times >= ConservationConfig.SpeedUpTimesMax)
-            saveData.SaveNextTimeSpeedUpTimeAdd(ConservationMath.AddTicksClamped(NowTicks, SPEED_UP_INTERVAL_TICKS));
-        saveData.SaveSpeedUpTimes(times - 1);
-        return true;
-    }
-
-    // One charge per whole hour since the give-back clock (now at the clock counts one), up to the maximum;
-    // the clock moves on by the hours given back.
-    private void GiveBackSpeedUpTimes()
-    {
-        long now = NowTicks, next = saveData.NextTimeSpeedUpTimeAdd;
-        // The clock was set back: the next charge is never more than one interval away.
-        long latest = ConservationMath.AddTicksClamped(now, SPEED_UP_INTERVAL_TICKS);
-        if (next > latest) saveData.SaveNextTimeSpeedUpTimeAdd(next = latest);
-        if (now < next) return;
-        long due = (now - next) / SPEED_UP_INTERVAL_TICKS + 1;
-        long times = Math.Clamp(saveData.SpeedUpTimes + due, 0, ConservationConfig.SpeedUpTimesMax);
-        saveData.SaveSpeedUpTimes((int)times);
-        saveData.SaveNextTimeSpeedUpTimeAdd(ConservationMath.AddTicksClamped(next, ConservationMath.MultiplySaturated(due, SPEED_UP_INTERVAL_TICKS)));
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public class ConservationItemSpriteControl : ConservationComponent
         owner = Agent;
         if (owner == null || !owner.TryGetItemDataAgent(PresetID, out dataAgent))
         {
-            Log.Error($"Conservation status control \"{GameObject.GetPath()}\": no item {PresetID}");
+            Logger.LogError($"Conservation status control \"{GameObject.GetPath()}\": no item {PresetID}");
             return;
         }
         dataAgent!.OnResourcesValueChanged += onResourcesChanged;

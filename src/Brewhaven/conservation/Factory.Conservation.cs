@@ -33,7 +33,7 @@ public partial class Factory
         if (animal == null)
         {
             go.SetActive(false);
-            Log.Error($"Template \"Templates/{template.Path}\": the root has no ConservationSpriteAnimal (animal {presetID} not placed)");
+            Logger.LogError($"Template \"Templates/{template.Path}\": the root has no ConservationSpriteAnimal (animal {presetID} not placed)");
             return null;
         }
         go.Name = presetID.ToString(CultureInfo.InvariantCulture);
@@ -54,7 +54,7 @@ public partial class Factory
             ReleaseCaches += static f => f.conservationAnimalTemplatesCache.Clear();
         }
         var template = Resources.LoadTemplate(path);
-        if (template == null) Log.Error($"Conservation animal template not found: Templates/{path} (animal {presetID} stays off the area)");
+        if (template == null) Logger.LogError($"Conservation animal template not found: Templates/{path} (animal {presetID} stays off the area)");
         conservationAnimalTemplatesCache[path] = template;
         return template;
     }

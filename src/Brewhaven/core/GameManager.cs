@@ -149,7 +149,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         }
         catch (PresetException e)
         {
-            Log.Error(e.Message);
+            Logger.LogReport(e.Message);
             Runtime.Current.ReportFatalError("The game's data could not be read:\n" + e.Message);
             return false;
         }
@@ -188,7 +188,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         }
         catch (Exception e)
         {
-            Log.Error("Data initialisation failed: " + e);
+            Logger.LogReport("Data initialisation failed: " + e);
             isLoadDataSuccessful = false;
         }
         initData = true;

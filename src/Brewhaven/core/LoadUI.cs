@@ -29,7 +29,7 @@ public class LoadUI : Component
         }
         catch (PresetException e)
         {
-            Log.Error(e.Message);
+            Logger.LogReport(e.Message);
         }
     }
 

@@ -62,8 +62,8 @@ public partial class GMTools
         }), HasClerkPage),
         new("移除當前店員", UIState.eClerkUI, m => WithPageClerk(m, (s, c) =>
         {
-            if (c.ID == s.playerData.NowClerkID) Log.Error(CLERK_IN_USE_ERROR);
-            else if (c.ID == 1) Log.Error(FIRST_CLERK_ERROR);
+            if (c.ID == s.playerData.NowClerkID) Logger.LogError(CLERK_IN_USE_ERROR);
+            else if (c.ID == 1) Logger.LogError(FIRST_CLERK_ERROR);
             else
             {
                 RemoveClerk(s, c);
@@ -90,7 +90,7 @@ public partial class GMTools
         {
             if (c.HasClerk)
             {
-                Log.Error(CLERK_OWNED_ERROR);
+                Logger.LogError(CLERK_OWNED_ERROR);
                 return;
             }
             // The clerk screen asks and pays; the panel gets out of the way of its dialog.

@@ -55,18 +55,7 @@ public partial class GMTools : Component
     /// <summary>Tests stand in for a release build here; null = the build's own configuration.</summary>
     internal static bool? DebugBuildOverride { get; set; }
 
-    public static bool IsDebugBuild
-    {
-        get
-        {
-            if (DebugBuildOverride is bool b) return b;
-#if DEBUG
-            return true;
-#else
-            return false;
-#endif
-        }
-    }
+    public static bool IsDebugBuild => DebugBuildOverride ?? Logger.DebugConfiguration;
 
     /// <summary>Debug builds, and any build started with BREWHAVEN_DEBUG=1, get the panel.</summary>
     public static bool IsAllowed => IsAllowedIn(IsDebugBuild, Environment.GetEnvironmentVariable(ENV_VARIABLE));
@@ -181,7 +170,7 @@ public partial class GMTools : Component
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"GMTools: \"{row.Text.Replace('\n', ' ')}\" failed: {e.GetType().Name}: {e.Message}");
+            Logger.LogError($"GMTools: \"{row.Text.Replace('\n', ' ')}\" failed: {e.GetType().Name}: {e.Message}");
         }
     }
 

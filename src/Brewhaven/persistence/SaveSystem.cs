@@ -105,7 +105,7 @@ public partial class SaveSystem : IDisposable
         var held = DataFolderLock.TryAcquire(folder, out var reason);
         if (held == null)
         {
-            Log.Error($"{SAVE_FILE_NAME}: {reason}; this copy neither reads nor writes it");
+            Logger.LogReport($"{SAVE_FILE_NAME}: {reason}; this copy neither reads nor writes it");
             var blocked = new SaveSystem(store, runtime.Clock, SaveTrouble.AnotherCopyRunning);
             blocked.IsLoadDataSuccessful = false;
             return blocked;
@@ -296,7 +296,7 @@ public partial class SaveSystem : IDisposable
     private T Recover<T>(SaveStoreException e, T defaultValue)
     {
         LastLoadError = e;
-        Log.Error(e.Message);
+        Logger.LogReport(e.Message);
         if (e.Kind != SaveStoreErrorKind.Corrupt)
         {
             // The file is there but cannot be read now (another process holds it, the disk refused): it is
@@ -354,7 +354,7 @@ public partial class SaveSystem : IDisposable
         if (!StoreFiles.Exists(ManualBackupPath)) return ManualRestore.Missing;
         if (!SaveStore.IsUsableStore(ManualBackupPath, out var reason))
         {
-            Log.Error($"{MANUAL_BACKUP_FILE_NAME}: the backup cannot be used ({reason})");
+            Logger.LogReport($"{MANUAL_BACKUP_FILE_NAME}: the backup cannot be used ({reason})");
             return ManualRestore.Damaged;
         }
         if (!store.ReplaceFrom(ManualBackupPath)) return ManualRestore.Failed;

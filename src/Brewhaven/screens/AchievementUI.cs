@@ -51,7 +51,7 @@ public class AchievementUI : CafeScreen, IAchievementBadges
         if (content == null) return;
         if (template == null)
         {
-            Log.Error($"AchievementUI: no row template \"{TEMPLATE_NAME}\"; the list stays empty");
+            Logger.LogError($"AchievementUI: no row template \"{TEMPLATE_NAME}\"; the list stays empty");
             return;
         }
         var scene = Scene;
@@ -60,7 +60,7 @@ public class AchievementUI : CafeScreen, IAchievementBadges
             var preset = AchievementPreset.Find(i);
             if (preset == null)
             {
-                Log.Error($"AchievementUI: the achievement table has no row {i}; it is left out");
+                Logger.LogError($"AchievementUI: the achievement table has no row {i}; it is left out");
                 continue;
             }
             GameObject row;
@@ -70,7 +70,7 @@ public class AchievementUI : CafeScreen, IAchievementBadges
             }
             catch (LayoutException e)
             {
-                Log.Error($"AchievementUI: the row template {template.Path} cannot be built: {e.Message}");
+                Logger.LogError($"AchievementUI: the row template {template.Path} cannot be built: {e.Message}");
                 return;
             }
             row.LocalScale = System.Numerics.Vector3.One;

@@ -121,7 +121,7 @@ public sealed class CustomerPicture
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            Log.Warning($"{text.FilePath}: the walk frames could not be read for the gallery ({e.Message})");
+            Logger.LogWarning($"{text.FilePath}: the walk frames could not be read for the gallery ({e.Message})");
             return null;
         }
     }

@@ -13,7 +13,7 @@ namespace Brewhaven;
 /// not met yet are silhouettes with a hint. Episodes replay from the story tab, a boss beaten often enough has an
 /// episode of his own, and the event pictures the story unlocked open full screen.
 /// </summary>
-public class GalleryUI : CafeScreen, IGalleryPages
+public partial class GalleryUI : CafeScreen, IGalleryPages
 {
     public const string STORY_ELEMENT = "StoryElement";
     public const string CUSTOMER_ELEMENT = "CustomerElement";
@@ -35,37 +35,14 @@ public class GalleryUI : CafeScreen, IGalleryPages
     private static readonly Color TAB_LABEL_ACTIVE = new(1f, 0.992f, 0.969f, 1f);
     private static readonly Color TAB_LABEL_INACTIVE = new(0.478f, 0.294f, 0.196f, 1f);
 
-    public string hasntAppearedName = "???????";
-    protected int currentCustomerID;
-
     private GameObject? uiGroup, customerPage, storyPage, bossPage;
     private GameObject? bookImage;
     private Button? storyLabel, customerLabel, bossLabel;
     private GameObject? storyContent, appreciationContent, customerContent, bossContent;
-    private GameObject? customerRightPage, bossRightPage;
-    private Image? customerIcon, bossIcon;
-    private FrameAnimation? customerIconAnimation;
-    private Text? customerName, customerIntroduction, comingCount;
-    private Text? bossName, bossIntroduction, defeatCount;
-    private Button? eventBtn;
-    private GameObject? appreciationUI;
-    private Image? appreciationImage;
     private Template? storyTemplate, customerTemplate, bossTemplate, appreciationTemplate;
-    private Sprite?[] thumbnails = Array.Empty<Sprite?>();
-    private Sprite?[] pictures = Array.Empty<Sprite?>();
-    private bool[] picturesLoaded = Array.Empty<bool>();
-    private Sprite?[] bossIcons = Array.Empty<Sprite?>();
-    private readonly List<GameObject> appreciationElements = new();
-    private readonly Dictionary<int, CustomerPicture> customerPictures = new();
-    private bool viewerOpen;
     private Sprite? tabActive, tabInactive;
 
     public GalleryLabel CurrentLabel { get; private set; }
-    public int CurrentBossID { get; private set; }
-    public int CurrentCustomerID => currentCustomerID;
-
-    /// <summary>The full-screen picture is up and a press closes it.</summary>
-    public bool IsAppreciationOpen => viewerOpen;
 
     public override void Initialize(GameObject? setRootUI)
     {
@@ -126,12 +103,10 @@ public class GalleryUI : CafeScreen, IGalleryPages
 
     private GameObject? Page(int index) => uiGroup != null && uiGroup.ChildCount > index ? uiGroup.GetChild(index) : null;
 
-    private static Text? TextAt(GameObject? parent, string path) => parent?.Find(path)?.GetComponent<Text>();
-
     private static Template? LoadTemplate(string name)
     {
         var template = Resources.LoadTemplate(ConstData.PATH_TEMPLATE + name);
-        if (template == null) Log.Error("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
+        if (template == null) Logger.LogError("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
         return template;
     }
 
@@ -267,324 +242,4 @@ public class GalleryUI : CafeScreen, IGalleryPages
     }
 
     private static int ChildCount(GameObject? content) => content?.ChildCount ?? 0;
-
-    // ---- customers ------------------------------------------------------------------------------
-
-    private int ClickCountOf(int id)
-    {
-        var data = Save?.ClickCountData;
-        return data != null && id >= 1 && id <= data.Length ? data[id - 1]?.ClickCount ?? 0 : 0;
-    }
-
-    private void UpdateCustomerList()
-    {
-        if (currentCustomerID > 0 && CustomerPreset.Find(currentCustomerID) is { } current)
-            ShowCustomerRightPage(current, ClickCountOf(current.ID));
-        var content = customerContent;
-        if (content == null) return;
-        FillLackOfElements(CustomerPreset.Length - ChildCount(content), content, customerTemplate);
-        for (int i = 0; i < content.ChildCount; i++)
-        {
-            var element = content.GetChild(i);
-            var preset = CustomerPreset.Find(i + 1);
-            if (i + 1 > CustomerPreset.Length || preset == null)
-            {
-                element.SetActive(false);
-                continue;
-            }
-            element.SetActive(true);
-            int clickCount = ClickCountOf(preset.ID);
-            var image = PictureOf(element);
-            if (image != null)
-            {
-                image.Sprite = GetCustomerPicture(preset.ID).Picture;
-                image.Color = clickCount > 0 ? Color.White : Color.Black;
-            }
-            var button = element.GetComponent<Button>();
-            if (button == null) continue;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() =>
-            {
-                GameManager.PlaySe("SE12");
-                if (image != null) image.Color = clickCount > 0 ? Color.White : Color.Black;
-                ShowCustomerRightPage(preset, clickCount);
-                currentCustomerID = preset.ID;
-            });
-        }
-    }
-
-    /// <summary>The customer's picture and walk, read once from the floor's template.</summary>
-    public CustomerPicture GetCustomerPicture(int id)
-    {
-        if (customerPictures.TryGetValue(id, out var picture)) return picture;
-        var template = Scene?.GetSystem<CustomerSystem>()?.FindTemplate(id)
-            ?? Resources.LoadTemplate(ConstData.PATH_TEMPLATE + CustomerSystem.CUSTOMER_TEMPLATE_FOLDER + id.ToString(CultureInfo.InvariantCulture));
-        picture = CustomerPicture.From(template);
-        customerPictures[id] = picture;
-        return picture;
-    }
-
-    public void ShowCustomerRightPage(CustomerPreset preset, int clickCount)
-    {
-        customerRightPage?.SetActive(true);
-        var picture = GetCustomerPicture(preset.ID);
-        bool met = clickCount > 0;
-        if (customerIcon != null)
-        {
-            customerIcon.Sprite = picture.Picture;
-            customerIcon.SetNativeSize();
-            customerIcon.GameObject.LocalScale = new System.Numerics.Vector3(CUSTOMER_ICON_SCALE, CUSTOMER_ICON_SCALE, 1f);
-            customerIcon.Color = met ? Color.White : Color.Black;
-        }
-        if (customerIconAnimation != null)
-        {
-            customerIconAnimation.Frames = picture.Frames;
-            customerIconAnimation.Fps = picture.Fps;
-        }
-        SetText(comingCount, ScreenText.Format(LocalizeUtility.GetLocalize(50), clickCount));
-        SetText(customerName, met ? preset.name : UNKNOWN_CUSTOMER_NAME);
-        SetText(customerIntroduction, met ? preset.introduction : LocalizeUtility.GetLocalize(25));
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
-    }
-
-    // ---- bosses ---------------------------------------------------------------------------------
-
-    private DefeatCountData? DefeatOf(int id)
-    {
-        var data = Save?.DefeatCountData;
-        return data != null && id >= 1 && id <= data.Length ? data[id - 1] : null;
-    }
-
-    private void UpdateBossList()
-    {
-        var content = bossContent;
-        if (content != null)
-        {
-            FillLackOfElements(BossCustomersPreset.Length - ChildCount(content), content, bossTemplate);
-            for (int i = 0; i < content.ChildCount; i++)
-            {
-                var element = content.GetChild(i);
-                var preset = BossCustomersPreset.Find(i + 1);
-                if (i + 1 > BossCustomersPreset.Length || preset == null || preset.Block)
-                {
-                    element.SetActive(false);
-                    continue;
-                }
-                element.SetActive(true);
-                bool appeared = DefeatOf(preset.ID)?.HasAppeared ?? false;
-                SetText(element.Find("Text")?.GetComponent<Text>(), appeared ? preset.name : hasntAppearedName);
-                var button = element.GetComponent<Button>();
-                if (button == null) continue;
-                button.OnClick.RemoveAllListeners();
-                button.OnClick.AddListener(() =>
-                {
-                    GameManager.PlaySe("SE12");
-                    ShowBossRightPage(preset, appeared);
-                });
-            }
-        }
-        if (CurrentBossID > 0 && BossCustomersPreset.Find(CurrentBossID) is { } current)
-            ShowBossRightPage(current, DefeatOf(current.ID)?.HasAppeared ?? false);
-    }
-
-    public void ShowBossRightPage(BossCustomersPreset preset, bool hasAppeared)
-    {
-        CurrentBossID = preset.ID;
-        bossRightPage?.SetActive(true);
-        if (bossIcon != null)
-        {
-            bossIcon.Sprite = preset.ID >= 1 && preset.ID <= bossIcons.Length ? bossIcons[preset.ID - 1] : null;
-            bossIcon.Color = hasAppeared ? Color.White : UNMET_BOSS_TINT;
-        }
-        SetText(bossName, hasAppeared ? preset.name : hasntAppearedName);
-        SetText(bossIntroduction, hasAppeared ? preset.introduction : LocalizeUtility.GetLocalize(83));
-        int defeats = DefeatOf(preset.ID)?.DefeatCount ?? 0;
-        SetText(defeatCount, ScreenText.Format(LocalizeUtility.GetLocalize(51), defeats));
-        if (eventBtn == null) return;
-        eventBtn.GameObject.SetActive(preset.Event >= 0);
-        eventBtn.OnClick.RemoveAllListeners();
-        int id = preset.ID, needed = preset.Event;
-        eventBtn.OnClick.AddListener(() => OnClickBossEvent(id, needed));
-    }
-
-    /// <summary>The boss's own episode, once he was beaten as often as it needs.</summary>
-    protected virtual void OnClickBossEvent(int bossID, int needed)
-    {
-        GameManager.PlaySe("SE12");
-        int defeats = DefeatOf(bossID)?.DefeatCount ?? 0;
-        if (defeats < needed)
-        {
-            Scene?.OpenDialog1Msg(ScreenText.Format(LocalizeUtility.GetLocalize(91), needed));
-            return;
-        }
-        GameManager.GetInstance()?.CustomersEvent(bossID);
-    }
-
-    // ---- story ----------------------------------------------------------------------------------
-
-    private void UpdateStoryList()
-    {
-        var content = storyContent;
-        if (content == null) return;
-        FillLackOfElements(StoryPreset.Length - ChildCount(content), content, storyTemplate);
-        int level = Save?.playerData.Level ?? 1;
-        for (int i = 0; i < content.ChildCount; i++) StoryElementsEvent(i, content.GetChild(i), level);
-    }
-
-    /// <summary>Sets up story entry <paramref name="index"/> (story ID index + 1).</summary>
-    public void StoryElementsEvent(int index)
-    {
-        if (storyContent == null || index < 0 || index >= storyContent.ChildCount) return;
-        StoryElementsEvent(index, storyContent.GetChild(index), Save?.playerData.Level ?? 1);
-    }
-
-    private void StoryElementsEvent(int index, GameObject element, int playerLevel)
-    {
-        if (index + 1 > StoryPreset.Length)
-        {
-            element.SetActive(false);
-            return;
-        }
-        AddStoryEvent(element, playerLevel, index + 1);
-    }
-
-    public void AddStoryEvent(GameObject element, int playerLevel, int storyIndex)
-    {
-        var preset = StoryPreset.Find(storyIndex);
-        bool shown = preset != null && CheckPlayerLevelGreaterEventeLevel(playerLevel, storyIndex);
-        element.SetActive(shown);
-        if (!shown) return;
-        SetText(element.Find("Text")?.GetComponent<Text>(), preset!.title);
-        var button = element.GetComponent<Button>();
-        if (button == null) return;
-        button.OnClick.RemoveAllListeners();
-        string label = preset.talkname;
-        button.OnClick.AddListener(() =>
-        {
-            GameManager.PlaySe("SE12");
-            GameManager.GetInstance()?.LoadAvgScene(label);
-        });
-    }
-
-    public bool CheckPlayerLevelGreaterEventeLevel(int playerLevel, int storyIndex)
-    {
-        var preset = StoryPreset.Find(storyIndex);
-        return preset != null && playerLevel >= preset.level;
-    }
-
-    // ---- event pictures -------------------------------------------------------------------------
-
-    /// <summary>Tints each thumbnail by its unlock flag and gives it the matching press handler.</summary>
-    public void UpdateAppreciation()
-    {
-        var gm = GameManager.GetInstance();
-        for (int i = 0; i < appreciationElements.Count; i++)
-        {
-            var element = appreciationElements[i];
-            var row = i < AppreciationPreset.Data.Length ? AppreciationPreset.Data[i] : null;
-            if (row == null) continue;
-            int id = row.ID;
-            bool unlocked = gm != null && gm.GetCGUnlock(id);
-            var image = PictureOf(element);
-            if (image != null) image.Color = unlocked ? Color.White : LOCKED_PICTURE_TINT;
-            element.Find("Lock")?.SetActive(!unlocked);
-            var button = element.GetComponent<Button>();
-            if (button == null) continue;
-            button.OnClick.RemoveAllListeners();
-            int index = i;
-            string condition = row.condition;
-            if (unlocked)
-            {
-                button.OnClick.AddListener(() =>
-                {
-                    GameManager.PlaySe("SE12");
-                    OpenAppreciationUI(GetPicture(index));
-                });
-            }
-            else
-            {
-                button.OnClick.AddListener(() =>
-                {
-                    GameManager.PlaySe("SE12");
-                    GameManager.GetInstance()?.OpenDialog1Button(condition, static () => GameManager.PlaySe("SE12"));
-                });
-            }
-        }
-    }
-
-    // Full pictures are large; each is read the first time it is opened.
-    private Sprite? GetPicture(int index)
-    {
-        if (index < 0 || index >= pictures.Length) return null;
-        if (!picturesLoaded[index])
-        {
-            picturesLoaded[index] = true;
-            pictures[index] = Resources.LoadSprite(PicturePath(EVENT_PATH, AppreciationPreset.Data[index].image));
-            if (pictures[index] == null) Log.Warning("Gallery picture not found: " + PicturePath(EVENT_PATH, AppreciationPreset.Data[index].image));
-        }
-        return pictures[index];
-    }
-
-    /// <summary>The picture fades in full screen; once it is in, a press anywhere closes it.</summary>
-    public void OpenAppreciationUI(Sprite? sprite)
-    {
-        if (appreciationUI == null || appreciationImage == null) return;
-        viewerOpen = false;
-        appreciationImage.Sprite = sprite;
-        appreciationImage.KillTweens();
-        SetAlpha(appreciationImage, 0f);
-        appreciationUI.SetActive(true);
-        SetTopBarShown(false);
-        appreciationImage.TweenFade(1f, VIEWER_FADE_TIME).OnComplete(() => viewerOpen = true);
-    }
-
-    public void CloseAppreciationUI()
-    {
-        if (appreciationUI == null || appreciationImage == null) return;
-        viewerOpen = false;
-        appreciationImage.KillTweens();
-        SetAlpha(appreciationImage, 1f);
-        SetTopBarShown(true);
-        var viewer = appreciationUI;
-        appreciationImage.TweenFade(0f, VIEWER_FADE_TIME).OnComplete(() => viewer.SetActive(false));
-    }
-
-    private void CloseAppreciationNow()
-    {
-        viewerOpen = false;
-        appreciationImage?.KillTweens();
-        appreciationUI?.SetActive(false);
-        SetTopBarShown(true, instant: true);
-    }
-
-    private static void SetAlpha(Graphic graphic, float alpha)
-    {
-        var c = graphic.Color;
-        graphic.Color = new Color(c.R, c.G, c.B, alpha);
-    }
-
-    /// <summary>The top bar sits on a canvas above this one; it steps aside while a picture fills the screen.</summary>
-    private void SetTopBarShown(bool shown, bool instant = false)
-    {
-        var bar = Scene?.GetUI<TopUI>();
-        var group = bar?.RootUI?.GetComponent<CanvasGroup>();
-        bar?.EnableTopButton(shown);
-        if (group == null) return;
-        group.KillTweens();
-        if (instant) group.Alpha = shown ? 1f : 0f;
-        else group.TweenFade(shown ? 1f : 0f, VIEWER_FADE_TIME);
-    }
-
-    /// <summary>Every frame: while the picture is up, a press closes it.</summary>
-    public override void Update()
-    {
-        if (!viewerOpen || !IsVisible()) return;
-        if (!Input.GetMouseButtonDown(0)) return;
-        GameManager.PlaySe("SE12");
-        CloseAppreciationUI();
-    }
 }

@@ -11,7 +11,7 @@ namespace Brewhaven;
 /// still needed. The screen also owns the training clock: the café steps it every frame, shown or not, and
 /// because the end is a saved date a training also ends while the game is closed.
 /// </summary>
-public class PersonalUI : CafeScreen
+public partial class PersonalUI : CafeScreen
 {
     public const string APOLOGIZE_TITLE_FORMAT = "<color=green>{0}</color>";
     public const string COUNTDOWN_FORMAT = "{0}:{1}:{2}";
@@ -78,8 +78,8 @@ public class PersonalUI : CafeScreen
         skillButtonGroup = group?.Find("TrainingType");
         var detail = group?.Find("Detail");
         currentSkillImage = detail?.Find("NowImage")?.GetComponent<AtlasImage>();
-        textCountdown = detail?.Find("TimeText")?.GetComponent<Text>();
-        hint = detail?.Find("Hint")?.GetComponent<Text>();
+        textCountdown = TextAt(detail, "TimeText");
+        hint = TextAt(detail, "Hint");
         countdownIcon = textCountdown?.GameObject.Find("Icon");
         if (textCountdown != null)
         {
@@ -88,33 +88,21 @@ public class PersonalUI : CafeScreen
             clockFontSize = textCountdown.FontSize;
         }
         buttonSpeedUp = detail?.Find("AccelerateBtn")?.GetComponent<Button>();
-        textBtnSpeedUp = detail?.Find("AccelerateBtn/Text")?.GetComponent<Text>();
+        textBtnSpeedUp = TextAt(detail, "AccelerateBtn/Text");
         buttonCancel = detail?.Find("CancleBtn")?.GetComponent<Button>();
-        textBtnCancel = detail?.Find("CancleBtn/Text")?.GetComponent<Text>();
+        textBtnCancel = TextAt(detail, "CancleBtn/Text");
 
-        groupPower = skillButtonGroup?.Find("Power");
-        buttonPower = groupPower?.Find("Image")?.GetComponent<Button>();
-        textPowerName = TextOf(groupPower, "Name");
-        textPowerLevel = TextOf(groupPower, "Level");
-        textPowerIntroduction = TextOf(groupPower, "Introduction");
-        textPowerAttack = TextOf(groupPower, "Attack");
+        groupPower = SkillEntry("Power", out buttonPower, out textPowerName, out textPowerLevel, out textPowerIntroduction);
+        textPowerAttack = TextAt(groupPower, "Attack");
         powerTrainingMark = groupPower?.Find("Training");
 
-        groupEloquence = skillButtonGroup?.Find("Eloquence");
-        buttonEloquence = groupEloquence?.Find("Image")?.GetComponent<Button>();
-        textEloquenceName = TextOf(groupEloquence, "Name");
-        textEloquenceLevel = TextOf(groupEloquence, "Level");
-        textEloquenceIntroduction = TextOf(groupEloquence, "Introduction");
-        textEloquenceAttack = TextOf(groupEloquence, "Attack");
+        groupEloquence = SkillEntry("Eloquence", out buttonEloquence, out textEloquenceName, out textEloquenceLevel, out textEloquenceIntroduction);
+        textEloquenceAttack = TextAt(groupEloquence, "Attack");
         eloquenceTrainingMark = groupEloquence?.Find("Training");
 
-        groupApologize = skillButtonGroup?.Find("Apologize");
-        buttonApologize = groupApologize?.Find("Image")?.GetComponent<Button>();
-        textApologizeName = TextOf(groupApologize, "Name");
-        textApologizeLevel = TextOf(groupApologize, "Level");
-        textApologizeIntroduction = TextOf(groupApologize, "Introduction");
-        textApologizeTitle = TextOf(groupApologize, "Title");
-        textApologizeCount = TextOf(groupApologize, "Count");
+        groupApologize = SkillEntry("Apologize", out buttonApologize, out textApologizeName, out textApologizeLevel, out textApologizeIntroduction);
+        textApologizeTitle = TextAt(groupApologize, "Title");
+        textApologizeCount = TextAt(groupApologize, "Count");
 
         groupSpeedUpTraining = skillButtonGroup?.Find("SpeedUpTraining");
         buttonSpeedUpTraining = groupSpeedUpTraining?.Find("Image")?.GetComponent<Button>();
@@ -134,7 +122,16 @@ public class PersonalUI : CafeScreen
         Hide(false);
     }
 
-    private static Text? TextOf(GameObject? entry, string child) => entry?.Find(child)?.GetComponent<Text>();
+    /// <summary>One skill's entry in the list: its button (the picture) and the texts every entry has.</summary>
+    private GameObject? SkillEntry(string name, out Button? button, out Text? title, out Text? level, out Text? introduction)
+    {
+        var entry = skillButtonGroup?.Find(name);
+        button = entry?.Find("Image")?.GetComponent<Button>();
+        title = TextAt(entry, "Name");
+        level = TextAt(entry, "Level");
+        introduction = TextAt(entry, "Introduction");
+        return entry;
+    }
 
     public override void Release()
     {
@@ -153,11 +150,6 @@ public class PersonalUI : CafeScreen
         SetText(textApologizeIntroduction, LocalizeUtility.GetLocalize(39));
         SetText(textBtnSpeedUp, LocalizeUtility.GetLocalize(41));
         SetText(textBtnCancel, LocalizeUtility.GetLocalize(42));
-    }
-
-    private static void SetText(Text? t, string value)
-    {
-        if (t != null) t.Value = value;
     }
 
     public override void Show(bool FadeIn, bool moveUp)
@@ -275,308 +267,5 @@ public class PersonalUI : CafeScreen
         if (seconds == shownCountdownSeconds) return;
         shownCountdownSeconds = seconds;
         textCountdown.Value = FormatClock(timeDiff);
-    }
-
-    // ---- the training clock ---------------------------------------------------------------------
-
-    public override void Update()
-    {
-        ShowPendingAnnouncement();
-        var save = Save;
-        var pd = save?.playerData;
-        if (save == null || pd == null || pd.IsTraining == 0)
-        {
-            isAskingForSpeedUp = false;
-            return;
-        }
-        var record = save.TrainingCompleteTimeData;
-        if (isAskingForSpeedUp)
-        {
-            // The question or its advertisement is open: the remaining time stands still (saved by the answer).
-            record.CompleteTime = SaveMath.AddSecondsSafe(record.CompleteTime, Time.DeltaTime);
-        }
-        else
-        {
-            timeDiff = record.CompleteTime - save.Now;
-            var type = RunningTraining(pd);
-            var whole = TimeSpan.FromMinutes(MinutesOf(type, LevelOf(pd, type)));
-            if (type != TrainingType.Null && timeDiff > whole)
-            {
-                // The clock was set back: no training waits longer than it takes from the start.
-                record.CompleteTime = SaveMath.AddSecondsSafe(save.Now, whole.TotalSeconds);
-                record.Save();
-                timeDiff = whole;
-            }
-            if (timeDiff <= TimeSpan.Zero)
-            {
-                CompleteTraining();
-                return;
-            }
-        }
-        if (IsVisible() && CurrentClickSkill is not TrainingType.Null and not TrainingType.Apologize) ShowCountdown();
-    }
-
-    // ---- taps -----------------------------------------------------------------------------------
-
-    public void OnClickPower() => OnClickTrainingSkill(TrainingType.Power);
-
-    public void OnClickEloquence() => OnClickTrainingSkill(TrainingType.Eloquence);
-
-    public void OnClickApologize()
-    {
-        GameManager.PlaySe("SE12");
-        CurrentClickSkill = TrainingType.Apologize;
-        ShowSkillData(TrainingType.Apologize);
-    }
-
-    public void OnClickSpeedUpTraining()
-    {
-        GameManager.PlaySe("SE12");
-        CurrentClickSkill = TrainingType.SpeedUpTraining;
-        ShowSkillData(TrainingType.SpeedUpTraining);
-    }
-
-    /// <summary>True when the skill is below the player level; otherwise says so (text 136).</summary>
-    public bool CheckLevelUpValid(int currentLevel)
-    {
-        if (currentLevel < (Save?.playerData.Level ?? 1)) return true;
-        OpenMessage(LocalizeUtility.GetLocalize(136));
-        return false;
-    }
-
-    private static void OpenMessage(string text) =>
-        GameManager.GetInstance()?.OpenDialog1Button(text, static () => GameManager.PlaySe("SE12"));
-
-    private static int LevelOf(PlayerData pd, TrainingType type) => type == TrainingType.Power ? pd.HPLevel : pd.EloquenceLevel;
-
-    private static int TopLevelOf(TrainingType type) => type == TrainingType.Power ? HPPreset.Length : EloquencePreset.Length;
-
-    private static int MinutesOf(TrainingType type, int level) =>
-        (type == TrainingType.Power ? HPPreset.Find(level)?.time : EloquencePreset.Find(level)?.time) ?? 0;
-
-    private void OnClickTrainingSkill(TrainingType type)
-    {
-        GameManager.PlaySe("SE12");
-        var pd = Save?.playerData;
-        if (pd == null) return;
-        int level = LevelOf(pd, type);
-        if (!CheckLevelUpValid(level)) return;
-        if (level >= TopLevelOf(type))
-        {
-            OpenMessage(LocalizeUtility.GetLocalize(21));
-            return;
-        }
-        CurrentClickSkill = type;
-        ShowSkillData(type);
-        // While a training runs, a tap only selects the skill.
-        if (pd.IsTraining != 0) return;
-        int cost = level * COST_PER_LEVEL;
-        if (pd.Money < cost)
-        {
-            OpenMessage(TextFormat.Localized(80, cost));
-            return;
-        }
-        int minutes = MinutesOf(type, level);
-        var question = TextFormat.Localized(type == TrainingType.Power ? 20 : 22, level + 1, minutes, cost);
-        GameManager.GetInstance()?.OpenDialog2Button(question, () => StartTraining(type), () =>
-        {
-            GameManager.PlaySe("SE12");
-            CurrentClickSkill = TrainingType.Null;
-            ShowSkillData(TrainingType.Null);
-        });
-    }
-
-    /// <summary>Pays and starts; the training, its end and the money are written in the same frame.</summary>
-    private void StartTraining(TrainingType type)
-    {
-        GameManager.PlaySe("SE12");
-        var save = Save;
-        if (save == null) return;
-        var pd = save.playerData;
-        if (pd.IsTraining != 0) return;
-        int level = LevelOf(pd, type);
-        int cost = level * COST_PER_LEVEL;
-        if (pd.Money < cost)
-        {
-            OpenMessage(TextFormat.Localized(80, cost));
-            return;
-        }
-        pd.IsTraining = (int)type;
-        pd.SaveIsTraining();
-        var record = save.TrainingCompleteTimeData;
-        record.CompleteTime = SaveMath.AddSecondsSafe(save.Now, MinutesOf(type, level) * 60.0);
-        record.Save();
-        timeDiff = record.CompleteTime - save.Now;
-        save.AddMoney(-cost);
-        pd.SaveMoney();
-        UpdateData();
-    }
-
-    public void OnClickSpeedUp()
-    {
-        GameManager.PlaySe("SE12");
-        var pd = Save?.playerData;
-        if (pd == null) return;
-        var half = TimeSpan.FromTicks(timeDiff.Ticks / 2);
-        var question = timeDiff.TotalSeconds > SPEED_UP_HALVING_SECONDS
-            ? TextFormat.Localized(79, FormatClock(half))
-            : LocalizeUtility.GetLocalize(78);
-        if (RunningTraining(pd) == TrainingType.Null) return;
-        var gm = GameManager.GetInstance();
-        if (gm == null) return;
-        isAskingForSpeedUp = true;
-        gm.OpenDialog2Button(question, () =>
-        {
-            GameManager.PlaySe("SE12");
-            if ((Save?.playerData.IsTraining ?? 0) != 0) ClickTrainingEvent();
-            else isAskingForSpeedUp = false;
-        }, () =>
-        {
-            GameManager.PlaySe("SE12");
-            // The end carries the time the question was open.
-            Save?.TrainingCompleteTimeData.Save();
-            isAskingForSpeedUp = false;
-        });
-    }
-
-    public void OnClickCancel()
-    {
-        GameManager.PlaySe("SE12");
-        GameManager.GetInstance()?.OpenDialog2Button(LocalizeUtility.GetLocalize(47), () =>
-        {
-            GameManager.PlaySe("SE12");
-            CancelTraining();
-        }, static () => GameManager.PlaySe("SE12"));
-    }
-
-    // ---- the advertisement ----------------------------------------------------------------------
-
-    public void ClickTrainingEvent()
-    {
-        var gm = GameManager.GetInstance();
-        if (gm == null)
-        {
-            isAskingForSpeedUp = false;
-            return;
-        }
-        gm.ShowRewardAdmob(AdmobRewardTraining);
-    }
-
-    public void AdmobRewardTraining()
-    {
-        PawmoirAnalytics.Admob3Event();
-        Hub?.AdsTraining.Notify();
-    }
-
-    private void OnAdsTraining()
-    {
-        if ((Save?.playerData.IsTraining ?? 0) != 0)
-        {
-            if (timeDiff.TotalSeconds > SPEED_UP_HALVING_SECONDS) ReduceTrainingTimeToHalf();
-            else CompleteTraining();
-        }
-        isAskingForSpeedUp = false;
-    }
-
-    public void ResetAskingForAdState() => isAskingForSpeedUp = false;
-
-    public void ReduceTrainingTimeToHalf()
-    {
-        var save = Save;
-        if (save == null) return;
-        timeDiff = TimeSpan.FromSeconds(timeDiff.TotalSeconds * 0.5);
-        var record = save.TrainingCompleteTimeData;
-        record.CompleteTime = SaveMath.AddSecondsSafe(save.Now, timeDiff.TotalSeconds);
-        record.Save();
-        shownCountdownSeconds = long.MinValue;
-    }
-
-    // ---- the end of a training ------------------------------------------------------------------
-
-    /// <summary>Raises and saves the level, announces it (at once here, otherwise over the café view), and clears the training.</summary>
-    public void CompleteTraining()
-    {
-        var save = Save;
-        if (save == null) return;
-        var pd = save.playerData;
-        int messageId = 0, level = 0;
-        switch (pd.IsTraining)
-        {
-            case (int)TrainingType.Eloquence:
-                pd.EloquenceLevel = Math.Clamp(pd.EloquenceLevel + 1, 1, Math.Max(1, EloquencePreset.Length));
-                pd.SaveEloquenceLevel();
-                level = pd.EloquenceLevel;
-                PawmoirAnalytics.TrainingIntEvent(level);
-                currentEloquencePreset = EloquencePreset.Find(level);
-                messageId = 12;
-                break;
-            case (int)TrainingType.Power:
-                pd.HPLevel = Math.Clamp(pd.HPLevel + 1, 1, Math.Max(1, HPPreset.Length));
-                pd.SaveHpLevel();
-                level = pd.HPLevel;
-                PawmoirAnalytics.TrainingHpEvent(level);
-                currentPowerPreset = HPPreset.Find(level);
-                messageId = 11;
-                break;
-        }
-        if (messageId != 0) Announce(TextFormat.Localized(messageId, level));
-        CancelTraining();
-        (Scene?.GetScreen(UIState.eAchievement) as IAchievementBadges)?.CheckAchievementItemAllReceived();
-    }
-
-    private void Announce(string message)
-    {
-        if (Scene?.GetCurrentUIState() == UIState.ePersonalUI)
-        {
-            GameManager.PlaySe("SE06");
-            GameManager.GetInstance()?.OpenDialog3Button(message, static () => GameManager.PlaySe("SE12"), "");
-            return;
-        }
-        Action<Action> step = next =>
-        {
-            GameManager.PlaySe("SE06");
-            var gm = GameManager.GetInstance();
-            if (gm == null)
-            {
-                next();
-                return;
-            }
-            gm.OpenDialog3Button(message, () =>
-            {
-                GameManager.PlaySe("SE12");
-                next();
-            }, "");
-        };
-        if (SaveSystem.DialogueQueue != null) SaveSystem.DialogueQueue(step);
-        else pendingAnnouncements.Enqueue(step);
-    }
-
-    /// <summary>
-    /// Without a café view that keeps the talk queue, a waiting message is shown once the café view is current,
-    /// no dialog is open and the loading screen has gone; when the queue appears, the messages move to it.
-    /// </summary>
-    private void ShowPendingAnnouncement()
-    {
-        if (pendingAnnouncements.Count == 0) return;
-        if (SaveSystem.DialogueQueue is { } queue)
-        {
-            while (pendingAnnouncements.Count > 0) queue(pendingAnnouncements.Dequeue());
-            return;
-        }
-        var gm = GameManager.GetInstance();
-        if (gm == null || Scene?.GetCurrentUIState() != UIState.eCharacterUI || gm.IsSystemUIOpen() || gm.IsLoading()) return;
-        pendingAnnouncements.Dequeue()(static () => { });
-    }
-
-    /// <summary>Stops the training; what was paid is not returned.</summary>
-    public void CancelTraining()
-    {
-        var pd = Save?.playerData;
-        if (pd == null) return;
-        pd.IsTraining = 0;
-        pd.SaveIsTraining();
-        timeDiff = TimeSpan.Zero;
-        isAskingForSpeedUp = false;
-        UpdateData();
     }
 }

@@ -270,7 +270,7 @@ public class ShopUI : CafeScreen, IShopPages
             return true;
         };
         if (Scene?.GetScreen(UIState.eClerkUI) is IClerkPages pages) pages.AddOnPageTurnedListener(listener);
-        else Log.Warning("ShopUI: no clerk screen takes page listeners; " + label + " waits for its button there");
+        else Logger.LogWarning("ShopUI: no clerk screen takes page listeners; " + label + " waits for its button there");
     }
 
     public void UseThousandMoney()

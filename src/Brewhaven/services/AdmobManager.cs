@@ -100,7 +100,7 @@ public class AdmobManager : Component
                 ShowInterstitial(reward);
                 break;
             default:
-                Log.Error(string.Format("Unknow AdmobAdvType : {0}", (int)type));
+                Logger.LogError(string.Format("Unknow AdmobAdvType : {0}", (int)type));
                 break;
         }
     }

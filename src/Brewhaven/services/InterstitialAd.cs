@@ -1,57 +1,26 @@
 namespace Brewhaven;
 
 /// <summary>The full-screen format over its own network object for the unit.</summary>
-public class InterstitialAd : IInterstitialAd
+public class InterstitialAd : StandInAdFormat, IInterstitialAd
 {
     private readonly string adUnitId;
     private readonly StandInInterstitial interstitial;
-    private readonly StandInAdRequest request;
-    private bool isPlay;
 
-    public InterstitialAd(string adUnitId)
+    public InterstitialAd(string adUnitId) : this(new StandInInterstitial(adUnitId)) { }
+
+    private InterstitialAd(StandInInterstitial interstitial) : base(interstitial)
     {
-        this.adUnitId = adUnitId;
-        interstitial = new StandInInterstitial(adUnitId);
-        request = StandInAds.BuildRequest();
-        interstitial.Opened += HandleOpened;
-        interstitial.Closed += HandleClosed;
-        interstitial.FailedToLoad += HandleFailedToLoad;
+        adUnitId = interstitial.AdUnitId;
+        this.interstitial = interstitial;
     }
-
-    public event Action? OnAdOpening;
-    public event Action? OnAdClosed;
-    public event Action? OnAdFailedToLoad;
 
     public string AdUnitId => adUnitId;
 
-    public bool IsPlaying() => isPlay;
+    public override void LoadAd() => interstitial.LoadAd(Request);
 
-    public bool IsAdvLoaded() => interstitial.IsLoaded;
-
-    public void Opening()
-    {
-        if (interstitial.IsLoaded) interstitial.Show();
-    }
-
-    public void LoadAd() => interstitial.LoadAd(request);
-
-    private void HandleOpened()
-    {
-        isPlay = true;
-        OnAdOpening?.Invoke();
-    }
-
-    private void HandleClosed()
-    {
-        isPlay = false;
-        OnAdClosed?.Invoke();
-    }
-
-    private void HandleFailedToLoad() => OnAdFailedToLoad?.Invoke();
-
-    public void Dispose()
+    public override void Dispose()
     {
         interstitial.Dispose();
-        isPlay = false;
+        StopPlaying();
     }
 }

@@ -15,7 +15,7 @@ public static class PawmoirAnalytics
     /// <summary>Start-up, once, at data initialisation: the service's dependency check, then collection on.</summary>
     public static void AnalyticsInit()
     {
-        Log.Info("Analytics: starting");
+        Logger.Log("Analytics: starting");
         SaveSystem.LevelReached -= LevelUpEvent;
         SaveSystem.LevelReached += LevelUpEvent;
         StandInAnalytics.ContinueOnMainThread(StandInAnalytics.CheckAndFixDependenciesAsync(), OnAnalyticsInited);
@@ -24,7 +24,7 @@ public static class PawmoirAnalytics
     /// <summary>Collection goes on whatever the check reported.</summary>
     public static void OnAnalyticsInited(Task task)
     {
-        Log.Info("Analytics: ready");
+        Logger.Log("Analytics: ready");
         StandInAnalytics.SetAnalyticsCollectionEnabled(true);
     }
 

@@ -1,55 +1,25 @@
 namespace Brewhaven;
 
 /// <summary>The rewarded format over the network's shared rewarded-video object.</summary>
-public class RewardVideoAd : IRewardVideoAd
+public class RewardVideoAd : StandInAdFormat, IRewardVideoAd
 {
     private readonly string adUnitId;
     private readonly StandInRewardedVideo rewardBasedVideo;
-    private readonly StandInAdRequest request;
-    private bool isPlay;
 
-    public RewardVideoAd(string adUnitId)
+    public RewardVideoAd(string adUnitId) : this(adUnitId, StandInAds.RewardedVideo) { }
+
+    private RewardVideoAd(string adUnitId, StandInRewardedVideo shared) : base(shared)
     {
         this.adUnitId = adUnitId;
-        rewardBasedVideo = StandInAds.RewardedVideo;
-        request = StandInAds.BuildRequest();
-        rewardBasedVideo.Opened += HandleOpened;
-        rewardBasedVideo.Closed += HandleClosed;
-        rewardBasedVideo.FailedToLoad += HandleFailedToLoad;
+        rewardBasedVideo = shared;
         rewardBasedVideo.Rewarded += HandleRewarded;
     }
 
-    public event Action? OnAdOpening;
-    public event Action? OnAdClosed;
-    public event Action? OnAdFailedToLoad;
     public event Action? OnGetAdvReward;
 
-    public bool IsPlaying() => isPlay;
-
-    public bool IsAdvLoaded() => rewardBasedVideo.IsLoaded;
-
-    public void Opening()
-    {
-        if (rewardBasedVideo.IsLoaded) rewardBasedVideo.Show();
-    }
-
-    public void LoadAd() => rewardBasedVideo.LoadAd(request, adUnitId);
+    public override void LoadAd() => rewardBasedVideo.LoadAd(Request, adUnitId);
 
     public void ClearGetAdvReward() => OnGetAdvReward = null;
-
-    private void HandleOpened()
-    {
-        isPlay = true;
-        OnAdOpening?.Invoke();
-    }
-
-    private void HandleClosed()
-    {
-        isPlay = false;
-        OnAdClosed?.Invoke();
-    }
-
-    private void HandleFailedToLoad() => OnAdFailedToLoad?.Invoke();
 
     private void HandleRewarded()
     {
@@ -59,12 +29,10 @@ public class RewardVideoAd : IRewardVideoAd
     }
 
     /// <summary>Lets go of the shared object, which outlives this wrapper.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
-        rewardBasedVideo.Opened -= HandleOpened;
-        rewardBasedVideo.Closed -= HandleClosed;
-        rewardBasedVideo.FailedToLoad -= HandleFailedToLoad;
+        Detach();
         rewardBasedVideo.Rewarded -= HandleRewarded;
-        isPlay = false;
+        StopPlaying();
     }
 }

@@ -56,7 +56,7 @@ public abstract class StandInAdUnit : IDisposable
         if (handler == null) return;
         // A failing listener must not take the frame loop down with it.
         try { handler(); }
-        catch (Exception e) { Log.Error($"Advertisement {what} handler failed: {e}"); }
+        catch (Exception e) { Logger.LogReport($"Advertisement {what} handler failed: {e}"); }
     }
 
     private void OnFrameEnded() => Advance(Time.UnscaledDeltaTime);

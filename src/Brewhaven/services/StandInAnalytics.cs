@@ -94,7 +94,7 @@ public static class StandInAnalytics
         catch (ArgumentException e)
         {
             // Text that is not valid UTF-16 (a broken table entry) cannot be written as JSON.
-            Log.Warning($"Analytics event \"{name}\" not logged: {e.Message}");
+            Logger.LogWarning($"Analytics event \"{name}\" not logged: {e.Message}");
             return;
         }
         if (!collectionEnabled)
@@ -146,14 +146,14 @@ public static class StandInAnalytics
         {
             if (failureReported) return;
             failureReported = true;
-            Log.Warning($"{LOG_FILE_NAME} could not be written ({path}): {e.Message}; analytics events are dropped.");
+            Logger.LogWarning($"{LOG_FILE_NAME} could not be written ({path}): {e.Message}; analytics events are dropped.");
         }
     }
 
     private static void RunContinuation(Action<Task> continuation, Task task)
     {
         try { continuation(task); }
-        catch (Exception e) { Log.Error("Analytics start-up handler failed: " + e); }
+        catch (Exception e) { Logger.LogReport("Analytics start-up handler failed: " + e); }
     }
 
     private static bool IsFileError(Exception e) =>

@@ -42,7 +42,7 @@ public partial class GameManager
         if (advEngine != null) return;
         if (talkSystemRes == null)
         {
-            Log.Error("GameManager: no story system template (talkSystemRes); episodes are skipped");
+            Logger.LogReport("GameManager: no story system template (talkSystemRes); episodes are skipped");
             return;
         }
         GameObject system;
@@ -53,14 +53,14 @@ public partial class GameManager
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A broken story template costs the episodes, not the start of the game.
-            Log.Error($"GameManager: the story system {talkSystemRes.Path} could not be made ({e.Message}); episodes are skipped");
+            Logger.LogReport($"GameManager: the story system {talkSystemRes.Path} could not be made ({e.Message}); episodes are skipped");
             return;
         }
         GameObject.DontDestroyOnLoad(system);
         var engine = system.Find("AdvEngine")?.GetComponent<StoryEngine>();
         if (engine == null)
         {
-            Log.Error($"GameManager: {talkSystemRes.Path} has no StoryEngine on \"AdvEngine\"; episodes are skipped");
+            Logger.LogReport($"GameManager: {talkSystemRes.Path} has no StoryEngine on \"AdvEngine\"; episodes are skipped");
             GameObject.Destroy(system);
             return;
         }
@@ -90,7 +90,7 @@ public partial class GameManager
             return;
         }
         // Every level has its episode: one that is not loaded was dropped by a scenario error.
-        if (advEngine != null) Log.Error($"Story: episode *{scenarioLabel} is not loaded (see the scenario errors above); the game goes on without it");
+        if (advEngine != null) Logger.LogReport($"Story: episode *{scenarioLabel} is not loaded (see the scenario errors above); the game goes on without it");
         if (due) LoadAvgScene(scenarioLabel, LoadSceneAfterTutorialStory);
         else MainManager.GetInstance()?.CheckBottomUIButtonOpened();
     }

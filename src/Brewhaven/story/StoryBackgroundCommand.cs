@@ -6,7 +6,7 @@ namespace Brewhaven;
 /// The game's @bg: texture label (Arg1), optional background layer (Arg3), fade seconds (Arg6, default 0.2).
 /// Ends event mode and draws under the background object name, so a new background replaces the old one.
 /// </summary>
-public sealed class StoryBackgroundCommand : StoryPictureCommand
+public sealed class StoryBackgroundCommand : PictureCommand
 {
     public readonly StoryTexture? graphic;
     public readonly string layerName;
@@ -18,7 +18,7 @@ public sealed class StoryBackgroundCommand : StoryPictureCommand
         layerName = row.Arg3 ?? "";
         if (layerName.Length > 0 && !engine.Layers.Contains(layerName, StoryLayerType.Bg))
             LogError($"{layerName} is not contained in layer setting");
-        fadeTime = ReadSeconds(6, DEFAULT_FADE_TIME);
+        fadeTime = ReadSeconds(6, DEFAULT_FADE);
     }
 
     public override void Execute(StoryEngine engine)

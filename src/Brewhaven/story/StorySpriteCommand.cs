@@ -6,7 +6,7 @@ namespace Brewhaven;
 /// The game's @sprite: object name (Arg1), texture label (Arg2, default the name), layer (Arg3, default the first
 /// sprite layer), fade seconds (Arg6, default 0.2). Drawing a name again changes that character's picture.
 /// </summary>
-public sealed class StorySpriteCommand : StoryPictureCommand
+public sealed class StorySpriteCommand : PictureCommand
 {
     public readonly StoryTexture? graphic;
     public readonly string layerName;
@@ -28,7 +28,7 @@ public sealed class StorySpriteCommand : StoryPictureCommand
             layerName = layer;
             if (!engine.Layers.Contains(layerName)) LogError($"{layerName} is not contained in layer setting");
         }
-        fadeTime = ReadSeconds(6, DEFAULT_FADE_TIME);
+        fadeTime = ReadSeconds(6, DEFAULT_FADE);
     }
 
     public override void Execute(StoryEngine engine)

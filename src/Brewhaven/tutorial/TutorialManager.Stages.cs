@@ -112,7 +112,7 @@ public partial class TutorialManager
         var row = TutorialPreset.Find(tutorialPresetID);
         if (row == null)
         {
-            Log.Warning($"Tutorial: talk {tutorialPresetID} is not in the Tutorial table");
+            Logger.LogWarning($"Tutorial: talk {tutorialPresetID} is not in the Tutorial table");
             return;
         }
         CurrentTalkID = tutorialPresetID;

@@ -62,7 +62,7 @@ public static class TutorialUtility
                 return;
             }
             // Not an empty story scene: the player goes on to where the opening story leads.
-            Log.Error($"Story: the opening story *{GameManager.START_STORY_LABEL} is not loaded (see the scenario errors above); the game goes on without it");
+            Logger.LogReport($"Story: the opening story *{GameManager.START_STORY_LABEL} is not loaded (see the scenario errors above); the game goes on without it");
             CloseLoadScene(TutorialHandover.SceneAfterStory, null);
         },
         [TutorialState.Level_2] = static () => CloseLoadScene(ConditionMatchLevel_2() ? SceneHub.TUTORIAL_SCENE : SceneHub.MAIN_SCENE, null),

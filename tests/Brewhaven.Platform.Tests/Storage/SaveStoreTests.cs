@@ -1,5 +1,6 @@
 using Brewhaven.Platform.Storage;
 using Microsoft.Data.Sqlite;
+using Brewhaven.TestSupport;
 
 namespace Brewhaven.Platform.Tests.Storage;
 
@@ -93,7 +94,7 @@ public class SaveStoreTests
         Assert.Equal(DateTime.MinValue.Ticks, store.GetDateTime("min", DateTime.Now).Ticks);
     }
 
-    public static TheoryData<string> BrokenFiles => new() { "garbage", "zeroed", "truncated", "foreign table" };
+    public static TheoryData<string> BrokenFiles => new() { StoreDamage.GARBAGE, StoreDamage.ZEROED, StoreDamage.TRUNCATED, StoreDamage.FOREIGN_TABLE };
 
     /// <summary>Makes a store with values, then damages its file the named way.</summary>
     internal static void Break(StoreFolder folder, string how)
@@ -102,32 +103,7 @@ public class SaveStoreTests
         {
             for (int i = 0; i < 400; i++) store.SetString("k" + i, new string('x', 200));
         }
-        var path = folder.StorePath;
-        var length = new FileInfo(path).Length;
-        switch (how)
-        {
-            case "garbage":
-                var rng = new Random(5);
-                var bytes = new byte[length];
-                rng.NextBytes(bytes);
-                File.WriteAllBytes(path, bytes);
-                break;
-            case "zeroed":
-                File.WriteAllBytes(path, new byte[length]);
-                break;
-            case "truncated":
-                using (var fs = new FileStream(path, FileMode.Open)) fs.SetLength(length / 3 + 100);
-                break;
-            case "foreign table":
-                File.Delete(path);
-                using (var c = StoreFolder.Connect(path))
-                using (var cmd = c.CreateCommand())
-                {
-                    cmd.CommandText = "CREATE TABLE kv (name TEXT, amount REAL)";
-                    cmd.ExecuteNonQuery();
-                }
-                break;
-        }
+        StoreDamage.Apply(folder.StorePath, how);
     }
 
     [Theory]

@@ -27,8 +27,7 @@ public class BootTests
         using var game = new GameHarness();
         game.Boot("MainScene");
         game.Host.Step();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && GameManager.GetInstance() != null
-            && !GameManager.GetInstance()!.IsLoading(), 1500), "did not come back to the café through the boot scene");
+        game.WaitUntilCafeOpens(1500, "did not come back to the café through the boot scene");
         Assert.NotNull(GameManager.GetInstance()!.LoadUI);
     }
 
@@ -38,7 +37,7 @@ public class BootTests
         using var game = new GameHarness();
         game.Boot();
         var gm = GameManager.GetInstance()!;
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !gm.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         var input = game.Host.Runtime.Input;
         for (int i = 0; i < 2; i++)
         {

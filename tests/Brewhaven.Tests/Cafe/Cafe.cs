@@ -10,8 +10,7 @@ public sealed class Cafe : IDisposable
     {
         Game = new GameHarness();
         Game.Boot();
-        Assert.True(Game.Host.RunUntil(() => Game.ActiveScene == "MainScene" && GameManager.GetInstance() != null
-            && !GameManager.GetInstance()!.IsLoading() && MainManager.GetInstance() != null, 2000), "the café never opened");
+        Game.WaitUntilCafeOpens(2000);
         Game.Host.Step();
     }
 

@@ -3,11 +3,10 @@ using Brewhaven.Platform;
 namespace Brewhaven.Tests.Conservation;
 
 /// <summary>
-/// The real game booted headless to the café, like <see cref="GameHarness"/>, but with a data folder and a
-/// manual clock that survive <see cref="Restart"/>, so a closed game can be started again later.
-/// The level tables are replaced by small ones whose numbers the tests can read at a glance.
+/// The real game booted headless to the café, restartable (<see cref="RestartableGame"/>). The level tables are
+/// replaced by small ones whose numbers the tests can read at a glance.
 /// </summary>
-internal sealed class ConservationSession : IDisposable
+internal sealed class ConservationSession : RestartableGame
 {
     public static readonly DateTime START = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
 
@@ -43,23 +42,11 @@ internal sealed class ConservationSession : IDisposable
 
     public const int CAT = 1, ICE = 2, TREE = 3;
 
-    public ConservationSession()
-    {
-        DataDir = Path.Combine(Path.GetTempPath(), "brewhaven-conservation-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Clock = new ManualClock(START);
-        Boot();
-    }
-
-    public string DataDir { get; }
-    public ManualClock Clock { get; }
-    public HeadlessHost Host { get; private set; } = null!;
-    public List<string> Logged { get; } = new();
+    public ConservationSession() : base("brewhaven-conservation-", START) => Boot();
 
     public SaveSystem Save => GameManager.GetInstance()!.SaveSystem!;
     public ConservationData Data => Save.ConservationData;
     public ConservationDataAgent Agent => ConservationDataAgent.Instance;
-    public DateTime Now => Clock.Now;
 
     public ConservationItemDataAgent Item(int id) => Agent.ItemsDataAgents[id];
     public ConservationAnimalDataAgent Animal(int id) => Agent.AnimalDataAgents[id];
@@ -67,30 +54,16 @@ internal sealed class ConservationSession : IDisposable
     public int Money => Save.playerData.Money;
     public int CatMoney => Save.itemData.catMoney;
 
-    private void Boot()
+    protected override void Boot()
     {
-        StaticState.ResetAll();
-        Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", DataDir);
-        Log.SetSink((level, msg) => { lock (Logged) Logged.Add(level + ": " + msg); });
-        Host = new HeadlessHost(GameHarness.ContentRoot, Clock, typeof(GameManager).Assembly);
-        Host.Boot("StartScene");
+        StartHost();
         // The small tables go in after the boot loaded the shipped ones and before the café starts,
         // because the café's start already credits production with them.
         Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.ActiveScene.Name == "ChannelScene", 600), "the game did not reach the channel scene");
         ConservationItemLevelPreset.LoadFromJson(ITEM_LEVELS, "ConservationItemLevel.json");
         ConservationAnimalLevelPreset.LoadFromJson(ANIMAL_LEVELS, "ConservationAnimalLevel.json");
         ConservationDataAgent.Rebind();
-        Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.ActiveScene.Name == "MainScene"
-            && GameManager.GetInstance() is { } gm && !gm.IsLoading(), 1500), "the game did not reach the café");
-    }
-
-    /// <summary>Quits the game (everything is written), lets <paramref name="away"/> pass and starts it again.</summary>
-    public void Restart(TimeSpan away)
-    {
-        Host.Runtime.Quit();
-        Host.Dispose();
-        Clock.SetWallClock(Clock.Now + away);
-        Boot();
+        Host.WaitUntilCafeOpens(1500, "the game did not reach the café");
     }
 
     /// <summary>Frames for that many seconds; the production timer is stepped once a frame, as the conservation screen does.</summary>
@@ -173,11 +146,4 @@ internal sealed class ConservationSession : IDisposable
         Save.playerData.SaveLevel();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Log.SetSink(null);
-        StaticState.ResetAll();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
 }

@@ -11,7 +11,7 @@ public class DialogAndScreenTests
     {
         var game = new GameHarness();
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         return game;
     }
 

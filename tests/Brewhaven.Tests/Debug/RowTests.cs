@@ -3,14 +3,35 @@ namespace Brewhaven.Tests.Debug;
 [Collection("Game")]
 public class RowTests
 {
-    [Fact]
-    public void TenThousandMoneyIsAddedAndSaved()
+    public const string MONEY = "money", CAT_COINS = "cat coins";
+
+    // A row, the amount it changes with what there was before and after, whether the row writes it to the store
+    // itself, and the message it shows (0: none).
+    public static readonly TheoryData<string, string, int, int, bool, int> AMOUNT_ROWS = new()
+    {
+        { "獲得\n10000銀幣", MONEY, 250, 10250, true, 0 },
+        { "銀幣歸零", MONEY, 777, 0, false, 0 },
+        { "獲得\n100鑽石", CAT_COINS, 0, 100, true, 0 },
+        { "顯示廣告", CAT_COINS, 0, 10, true, 75 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AMOUNT_ROWS))]
+    public void ARowChangesItsAmountAndAnnouncesCatCoinsOnce(string row, string amount, int before, int after, bool saves, int message)
     {
         using var panel = new DebugPanel();
-        panel.Save.AddMoney(250);
-        panel.Open().Press("獲得\n10000銀幣");
-        Assert.Equal(10250, panel.Save.playerData.Money);
-        Assert.Equal(10250, panel.Save.Store.GetInt(PlayerData.KEY_MONEY, -1));
+        int catCoinUpdates = 0;
+        if (amount == MONEY) panel.Save.AddMoney(before);
+        panel.Main.Hub.CatMoneyUpdate.Register(() => catCoinUpdates++);
+
+        panel.Open().Press(row);
+
+        bool money = amount == MONEY;
+        Assert.Equal(after, money ? panel.Save.playerData.Money : panel.Save.itemData.catMoney);
+        if (saves) Assert.Equal(after, panel.Save.Store.GetInt(money ? PlayerData.KEY_MONEY : ItemData.KEY_CAT_MONEY, -1));
+        Assert.Equal(money ? 0 : 1, catCoinUpdates);
+        Assert.Equal(message != 0, panel.Cafe.Dialog1Open);
+        if (message != 0) Assert.Equal(LocalizeUtility.GetLocalize(message), panel.Cafe.Dialog1Text);
     }
 
     [Fact]
@@ -33,37 +54,6 @@ public class RowTests
         Assert.Equal(5, panel.Save.Store.GetInt(PlayerData.KEY_LEVEL, -1));
         Assert.Equal(12, panel.Save.Store.GetInt(PlayerData.KEY_LEVEL_EXP, -1));
         Assert.Equal("Lv.1", panel.Cafe.Host.Find("UserCanvas/TopUI/Level/LevelText")!.GetComponent<Platform.UI.Text>()!.Value);
-    }
-
-    [Fact]
-    public void HundredCatCoinsAreSavedAndAnnouncedOnce()
-    {
-        using var panel = new DebugPanel();
-        int updates = 0;
-        panel.Main.Hub.CatMoneyUpdate.Register(() => updates++);
-        panel.Open().Press("獲得\n100鑽石");
-        Assert.Equal(100, panel.Save.itemData.catMoney);
-        Assert.Equal(1, updates);
-        Assert.Equal(100, panel.Save.Store.GetInt(ItemData.KEY_CAT_MONEY, -1));
-    }
-
-    [Fact]
-    public void MoneyToZeroEmptiesTheBalance()
-    {
-        using var panel = new DebugPanel();
-        panel.Save.AddMoney(777);
-        panel.Open().Press("銀幣歸零");
-        Assert.Equal(0, panel.Save.playerData.Money);
-    }
-
-    [Fact]
-    public void TheRewardedAdGivesTenCatCoinsAndItsMessage()
-    {
-        using var panel = new DebugPanel();
-        panel.Open().Press("顯示廣告");
-        Assert.Equal(10, panel.Save.itemData.catMoney);
-        Assert.True(panel.Cafe.Dialog1Open);
-        Assert.Equal(LocalizeUtility.GetLocalize(75), panel.Cafe.Dialog1Text);
     }
 
     // One row of each screen; the rows of the other screens must not be drawn meanwhile.

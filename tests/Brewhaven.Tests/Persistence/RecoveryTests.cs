@@ -1,4 +1,5 @@
 using Brewhaven.Platform.Storage;
+using Brewhaven.TestSupport;
 
 namespace Brewhaven.Tests.Persistence;
 
@@ -29,7 +30,7 @@ public class RecoveryTests
     {
         using var f = new SaveFixture();
         SaveWithBackup(f);
-        SaveFixture.Break(f.StorePath, how);
+        StoreDamage.Apply(f.StorePath, how);
 
         var s = f.Start();
         Assert.False(s.IsLoadDataSuccessful);
@@ -63,7 +64,7 @@ public class RecoveryTests
         s.playerData.SaveMoney();
         for (int i = 0; i < 300; i++) s.Store.SetString("padding" + i, new string('.', 100));
         s.Dispose();
-        SaveFixture.Break(f.StorePath, how);
+        StoreDamage.Apply(f.StorePath, how);
 
         var fresh = f.Start();
         Assert.True(fresh.IsLoadDataSuccessful);

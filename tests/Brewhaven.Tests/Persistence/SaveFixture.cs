@@ -103,28 +103,6 @@ internal sealed class SaveFixture : IDisposable
         return c;
     }
 
-    /// <summary>Damages a closed store file: "garbage", "zeroed" or "truncated".</summary>
-    public static void Break(string path, string how)
-    {
-        var length = new FileInfo(path).Length;
-        switch (how)
-        {
-            case "garbage":
-                var bytes = new byte[length];
-                new Random(11).NextBytes(bytes);
-                File.WriteAllBytes(path, bytes);
-                break;
-            case "zeroed":
-                File.WriteAllBytes(path, new byte[length]);
-                break;
-            case "truncated":
-                using (var fs = new FileStream(path, FileMode.Open)) fs.SetLength(length / 2 + 37);
-                break;
-            default:
-                throw new ArgumentException(how);
-        }
-    }
-
     public void Dispose()
     {
         System?.Dispose();

@@ -1,4 +1,5 @@
 using Brewhaven.Platform.Storage;
+using Brewhaven.TestSupport;
 
 namespace Brewhaven.Tests.Persistence;
 
@@ -9,7 +10,7 @@ public class SaveWiringTests
     {
         var game = new GameHarness();
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         return game;
     }
 
@@ -86,7 +87,7 @@ public class SaveWiringTests
             for (int i = 0; i < 300; i++) store.SetString("padding" + i, new string('.', 100));
             Assert.True(store.CreateBackup());
         }
-        SaveFixture.Break(StorePath(game), how);
+        StoreDamage.Apply(StorePath(game), how);
 
         game.Boot();
         var gm = GameManager.GetInstance()!;
@@ -117,7 +118,7 @@ public class SaveWiringTests
         Assert.Equal(SaveMath.Format(LocalizeUtility.GetLocalize(SaveTexts.SET_ASIDE_WITHOUT_BACKUP), SaveSystem.SAVE_FILE_NAME + ".broken"),
             gm.systemUI!.dialog1Button!.titleText!.Value);
         gm.systemUI.dialog1Button.OnClickButton1Sub();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         Assert.True(gm.isLoadDataSuccessful);
         Assert.False(gm.IsSystemUIOpen());
         Assert.Equal(0, gm.SaveSystem!.playerData.Money);

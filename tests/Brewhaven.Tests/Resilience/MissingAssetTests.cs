@@ -35,7 +35,7 @@ public class MissingAssetTests
         w.Gm.MainTalkEvent("LvEvent2");
         Assert.True(w.Host.RunUntil(() => w.Scene == GameManager.AVG_SCENE && w.Gm.AdvEngine!.IsPlaying, 600), "the episode did not start; now in " + w.Scene);
         w.TapThroughStory();
-        Assert.True(w.Host.RunUntil(() => w.InCafe, 1500), "not back in the café; now in " + w.Scene);
+        w.Host.WaitUntilCafeOpens(1500, "not back in the café");
 
         w.LoseABattle(bossID: 1);
         w.Host.Step(120);

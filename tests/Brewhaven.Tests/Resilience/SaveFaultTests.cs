@@ -2,6 +2,7 @@ using System.Numerics;
 using Brewhaven.Platform;
 using Brewhaven.Platform.Storage;
 using Microsoft.Data.Sqlite;
+using Brewhaven.TestSupport;
 
 namespace Brewhaven.Tests.Resilience;
 
@@ -113,22 +114,7 @@ public class SaveFaultTests
         Assert.Equal((MONEY, LEVEL, CAT_MONEY, CAKE), Read(w.StorePath));
     }
 
-    public static TheoryData<string> DamagedFiles => new() { "an empty file", "a file of another program" };
-
-    private static void Damage(string path, string how)
-    {
-        File.Delete(path);
-        if (how == "an empty file")
-        {
-            File.WriteAllBytes(path, Array.Empty<byte>());
-            return;
-        }
-        using var c = Connect(path);
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "CREATE TABLE photos (id INTEGER PRIMARY KEY, name TEXT); INSERT INTO photos (name) VALUES ('beach');";
-        cmd.ExecuteNonQuery();
-    }
+    public static TheoryData<string> DamagedFiles => new() { StoreDamage.EMPTY, StoreDamage.OTHER_PROGRAM };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -136,7 +122,7 @@ public class SaveFaultTests
     {
         using var w = new Watched();
         WritePlayedSave(w.StorePath);
-        Damage(w.StorePath, how);
+        StoreDamage.Apply(w.StorePath, how);
         var damaged = File.ReadAllBytes(w.StorePath);
 
         w.Game.Boot();
@@ -156,14 +142,14 @@ public class SaveFaultTests
     public void ADamagedFileWithoutABackupIsKeptAsideAndThePlayerIsToldBeforeAFreshCafe(string how)
     {
         using var w = new Watched();
-        Damage(w.StorePath, how);
+        StoreDamage.Apply(w.StorePath, how);
         var damaged = File.ReadAllBytes(w.StorePath);
 
         w.Game.Boot();
         Assert.True(w.Host.RunUntil(() => w.DialogOpen, 1500), "nothing told; now in " + w.Scene);
         Assert.Contains(SaveSystem.SAVE_FILE_NAME + ".broken", w.Gm.systemUI!.dialog1Button!.titleText!.Value);
         w.Gm.systemUI.dialog1Button.OnClickButton1Sub();
-        Assert.True(w.Host.RunUntil(() => w.InCafe, 2000), "no café; now in " + w.Scene);
+        w.Host.WaitUntilCafeOpens(2000, "no café");
         Assert.Equal(damaged, File.ReadAllBytes(w.StorePath + ".broken"));
         Assert.True(SaveStore.IsUsableStore(w.StorePath, out var reason), reason);
     }
@@ -237,7 +223,7 @@ public class SaveFaultTests
         try
         {
             w.Game.Boot();
-            Assert.True(w.Host.RunUntil(() => w.InCafe, 2000), "no café; now in " + w.Scene);
+            w.Host.WaitUntilCafeOpens(2000, "no café");
             Assert.True(w.Host.RunUntil(() => w.DialogOpen, 120), "the player was not told that nothing is saved");
             Assert.Equal(LocalizeUtility.GetLocalize(SaveTexts.CANNOT_SAVE), w.Gm.systemUI!.dialog1Button!.titleText!.Value);
             Assert.True(w.Save.Store.IsFailing);

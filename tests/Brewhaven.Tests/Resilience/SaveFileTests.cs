@@ -2,6 +2,7 @@ using Brewhaven.Platform.Storage;
 using Brewhaven.Platform.Story;
 using Brewhaven.Tests.Persistence;
 using Microsoft.Data.Sqlite;
+using Brewhaven.TestSupport;
 
 namespace Brewhaven.Tests.Resilience;
 
@@ -58,7 +59,7 @@ public class SaveFileTests
                     // Enough keys that a cut file loses pages of the table.
                     for (int i = 0; i < 300; i++) s.SetString("padding" + i, new string('.', 100));
                 }
-                SaveFixture.Break(path, how);
+                StoreDamage.Apply(path, how);
                 break;
         }
     }
@@ -105,7 +106,7 @@ public class SaveFileTests
             Assert.True(w.Host.RunUntil(() => w.DialogOpen, 1500), "no message about the fresh start; now in " + w.Scene);
             Assert.Contains(SaveSystem.SAVE_FILE_NAME + ".broken", gm.systemUI!.dialog1Button!.titleText!.Value);
             gm.systemUI.dialog1Button.OnClickButton1Sub();
-            Assert.True(w.Host.RunUntil(() => w.InCafe, 2000), "the café never opened; now in " + w.Scene);
+            w.Host.WaitUntilCafeOpens(2000, "the café never opened");
             Assert.True(gm.isLoadDataSuccessful);
             w.AssertAmountsWithinLimits();
             Assert.Equal((0, 1), (w.Save.playerData.Money, w.Save.playerData.Level));

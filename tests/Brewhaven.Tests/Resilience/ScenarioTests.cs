@@ -63,7 +63,7 @@ public class ScenarioTests
         Assert.True(w.Host.RunUntil(() => w.Scene == GameManager.AVG_SCENE && engine.IsPlaying, 600), "LvEvent3 did not start; now in " + w.Scene);
         Assert.Equal("LvEvent3", engine.CurrentLabel);
         w.TapThroughStory();
-        Assert.True(w.Host.RunUntil(() => w.InCafe, 1500), "not back in the café; now in " + w.Scene);
+        w.Host.WaitUntilCafeOpens(1500, "not back in the café");
         w.AssertDidNotCrash();
     }
 

@@ -47,7 +47,7 @@ internal sealed class Watched : IDisposable
         }
     }
 
-    public bool InCafe => Scene == "MainScene" && GameManager.GetInstance() is { } gm && !gm.IsLoading() && MainManager.GetInstance() != null;
+    public bool InCafe => CafeOpening.IsOpen(Host);
 
     public bool DialogOpen => GameManager.GetInstance()?.IsSystemUIOpen() ?? false;
 
@@ -147,7 +147,7 @@ internal sealed class Watched : IDisposable
     {
         Host.Step(5);
         if (!InCafe && Host.RunUntil(() => Scene == GameManager.AVG_SCENE && !Gm.IsLoading() && Gm.AdvEngine!.IsPlaying, 600)) TapThroughStory();
-        Assert.True(Host.RunUntil(() => InCafe, 1500), "the café did not come back; now in " + Scene);
+        Host.WaitUntilCafeOpens(1500, "the café did not come back");
         CloseDialogs();
     }
 

@@ -5,54 +5,27 @@ using Brewhaven.Platform.UI;
 namespace Brewhaven.Tests.Screens;
 
 /// <summary>
-/// The real game booted headless into the café with a data folder and a manual clock that survive
-/// <see cref="Restart"/>, so the game can be closed, time can pass and it can be started again.
+/// The real game booted headless into the café, restartable (<see cref="RestartableGame"/>).
 /// </summary>
-internal sealed class SideScreenCafe : IDisposable
+internal sealed class SideScreenCafe : RestartableGame
 {
     public static readonly DateTime START = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
 
-    public SideScreenCafe(DateTime? start = null)
-    {
-        DataDir = Path.Combine(Path.GetTempPath(), "brewhaven-screens-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Clock = new ManualClock(start ?? START);
-        Boot();
-    }
-
-    public string DataDir { get; }
-    public ManualClock Clock { get; }
-    public HeadlessHost Host { get; private set; } = null!;
-    public List<string> Logged { get; } = new();
+    public SideScreenCafe(DateTime? start = null) : base("brewhaven-screens-", start ?? START) => Boot();
 
     public GameManager Gm => GameManager.GetInstance()!;
     public MainManager Main => MainManager.GetInstance()!;
     public SaveSystem Save => Gm.SaveSystem!;
     public PlayerData Player => Save.playerData;
-    public DateTime Now => Clock.Now;
     public PersonalUI Personal => (PersonalUI)Main.personalUI!;
     public DecorateUI Decorate => (DecorateUI)Main.decorateUI!;
     public AchievementUI Achievements => (AchievementUI)Main.achievementUI!;
 
-    private void Boot()
+    protected override void Boot()
     {
-        StaticState.ResetAll();
-        Environment.SetEnvironmentVariable("BREWHAVEN_DATA_DIR", DataDir);
-        Log.SetSink((level, msg) => { lock (Logged) Logged.Add(level + ": " + msg); });
-        Host = new HeadlessHost(GameHarness.ContentRoot, Clock, typeof(GameManager).Assembly);
-        Host.Boot("StartScene");
-        Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.ActiveScene.Name == "MainScene"
-            && GameManager.GetInstance() is { } gm && !gm.IsLoading() && MainManager.GetInstance() != null, 2000), "the café never opened");
+        StartHost();
+        Host.WaitUntilCafeOpens(2000);
         Host.Step();
-    }
-
-    /// <summary>Quits the game (everything is written), lets <paramref name="away"/> pass on the wall clock and starts it again.</summary>
-    public void Restart(TimeSpan away)
-    {
-        Host.Runtime.Quit();
-        Host.Dispose();
-        Clock.SetWallClock(Clock.Now + away);
-        Boot();
     }
 
     // ---- arranging the saved state --------------------------------------------------------------
@@ -121,13 +94,6 @@ internal sealed class SideScreenCafe : IDisposable
     public static string Text(int id, params object[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetLocalize(id), args);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Log.SetSink(null);
-        StaticState.ResetAll();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-    }
 }
 
 [Collection("Game")]

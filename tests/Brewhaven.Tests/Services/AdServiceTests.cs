@@ -25,7 +25,7 @@ public class AdServiceTests
     {
         using var game = new GameHarness();
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         var gm = GameManager.GetInstance()!;
         Assert.NotNull(gm.AdmobSystem);
         Assert.Same(gm.GameObject, gm.AdmobSystem!.GameObject);

@@ -98,7 +98,7 @@ public class AnalyticsTests
     {
         using var game = new GameHarness();
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         Assert.True(StandInAnalytics.IsCollectionEnabled);
         var save = GameManager.GetInstance()!.SaveSystem!;
         Assert.Equal(1, save.playerData.Level);

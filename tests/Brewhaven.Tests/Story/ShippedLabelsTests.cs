@@ -30,7 +30,7 @@ public class ShippedLabelsTests
         using var game = new GameHarness();
         game.Boot();
         var gm = GameManager.GetInstance()!;
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !gm.IsLoading(), 1500));
+        game.WaitUntilCafeOpens();
         var missing = LabelsTheGameAsksFor().Distinct().Where(l => !gm.CheckTalkScenarioLabel(l)).ToList();
         Assert.True(missing.Count == 0, "episodes missing: " + string.Join(", ", missing));
         Assert.False(gm.CheckTalkScenarioLabel("NoSuchEpisode"));

@@ -42,7 +42,7 @@ public class StoryParameterTests
             using var next = new GameHarness();
             foreach (var f in Directory.GetFiles(saved)) File.Copy(f, Path.Combine(next.DataDir, Path.GetFileName(f)));
             next.Boot();
-            Assert.True(next.Host.RunUntil(() => SceneReady(next, "MainScene"), 1500));
+            next.WaitUntilCafeOpens();
             // The shipped scenarios, the same save: everything the last run wrote is back.
             Assert.Equal(new object[] { true, 2 }, Params("IsWin", "GameType"));
             Assert.Equal(new object[] { 4, 6 }, Params("HPLevel", "EloquenceLevel"));

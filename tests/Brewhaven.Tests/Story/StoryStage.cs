@@ -40,8 +40,7 @@ internal static class StoryStage
     {
         var game = new GameHarness();
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500),
-            "never reached the café; now in " + game.ActiveScene);
+        game.WaitUntilCafeOpens(1500, "never reached the café");
         UseScenario(game, scenario);
         return game;
     }

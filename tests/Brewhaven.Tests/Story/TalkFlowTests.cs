@@ -30,7 +30,7 @@ public class TalkFlowTests
         }
         else
         {
-            Assert.True(game.Host.RunUntil(() => SceneReady(game, "MainScene"), 1500), "did not go back to the café");
+            game.WaitUntilCafeOpens(1500, "did not go back to the café");
         }
     }
 
@@ -53,7 +53,7 @@ public class TalkFlowTests
         // The one-argument form's action is the way back to the café.
         Gm.LoadAvgScene("NoSuchEpisode");
         Assert.True(Gm.IsLoading());
-        Assert.True(game.Host.RunUntil(() => SceneReady(game, "MainScene"), 1500));
+        game.WaitUntilCafeOpens();
         Assert.False(Engine.IsPlaying);
     }
 
@@ -167,7 +167,7 @@ public class TalkFlowTests
         Assert.True(game.Host.RunUntil(() => SceneReady(game, "AvgScene"), 1500));
         Assert.Equal("LvEvent2", Engine.CurrentLabel);
         TapThrough(game);
-        Assert.True(game.Host.RunUntil(() => SceneReady(game, "MainScene"), 1500));
+        game.WaitUntilCafeOpens();
         Assert.False(Gm.IsStoryReturn, "the café's first start after the episode made its interstitial request");
     }
 

@@ -11,7 +11,7 @@ public class TutorialRoutingTests
     {
         var game = new GameHarness();
         game.Boot();
-        Assert.True(game.Host.RunUntil(() => StoryStage.SceneReady(game, "MainScene"), 1500), "never reached the café; now in " + game.ActiveScene);
+        game.WaitUntilCafeOpens(1500, "never reached the café");
         return game;
     }
 

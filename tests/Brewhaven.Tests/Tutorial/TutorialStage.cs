@@ -28,8 +28,7 @@ public sealed class TutorialStage : IDisposable
         try
         {
             game.Boot();
-            Assert.True(game.Host.RunUntil(() => StoryStage.SceneReady(game, "MainScene"), 2000),
-                "the game never reached the café; now in " + game.ActiveScene);
+            game.WaitUntilCafeOpens(2000, "the game never reached the café");
             TutorialUtility.Plug();
             var gm = GameManager.GetInstance()!;
             var save = gm.SaveSystem!;

@@ -1,17 +1,24 @@
 namespace Brewhaven.Platform.Story;
 
-/// <summary>Shared checks of the picture commands: the texture label and the layer, as the settings know them.</summary>
-internal abstract class PictureCommand : StoryCommand
+/// <summary>
+/// What every picture command shares, the platform's and a game's own: the texture label check and the default
+/// fade.
+/// </summary>
+public abstract class PictureCommand : StoryCommand
 {
-    protected const float DEFAULT_FADE = 0.2f;
+    public const float DEFAULT_FADE = 0.2f;
 
     protected PictureCommand(ScenarioRow row) : base(row) { }
 
+    /// <summary>
+    /// The picture entry of a texture label, registered for preloading. An unknown label is reported with the row's
+    /// position and the command still loads (it then draws nothing visible).
+    /// </summary>
     protected StoryTexture? LookUpTexture(StoryEngine engine, string? label)
     {
         if (!engine.Textures.Contains(label)) LogError($"{label} is not contained in file setting");
-        var t = engine.Textures.Get(label);
-        AddPreload(t);
-        return t;
+        var texture = engine.Textures.Get(label);
+        AddPreload(texture);
+        return texture;
     }
 }

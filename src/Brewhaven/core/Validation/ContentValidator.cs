@@ -56,17 +56,17 @@ public static class ContentValidator
             var stopping = new List<string>();
             foreach (var finding in findings)
             {
-                if (!finding.IsError) Log.Warning("content: " + finding);
-                else if (finding.Rule != ContentRule.REQUIRED_VALUE) Log.Error("content: " + finding);
+                if (!finding.IsError) Logger.LogWarning("content: " + finding);
+                else if (finding.Rule != ContentRule.REQUIRED_VALUE) Logger.LogReport("content: " + finding);
                 else
                 {
                     var located = Located(finding);
                     stopping.Add(located);
-                    Log.Error("content: " + located);
+                    Logger.LogReport("content: " + located);
                 }
             }
             int errors = findings.Count(x => x.IsError);
-            Log.Info($"content check: {errors} error(s), {findings.Count - errors} warning(s)");
+            Logger.Log($"content check: {errors} error(s), {findings.Count - errors} warning(s)");
             // Its cost at every start, with the start-up trace on (the log stays the same from run to run).
             if (StartupTrace.Enabled)
                 StartupTrace.Mark(string.Format(System.Globalization.CultureInfo.InvariantCulture,
@@ -75,7 +75,7 @@ public static class ContentValidator
         }
         catch (Exception e)
         {
-            Log.Error("content check failed: " + e);
+            Logger.LogReport("content check failed: " + e);
             return null;
         }
     }
