@@ -150,6 +150,7 @@ public class OptionUI : CafeScreen
         GameManager.PlaySe("SE12");
         AudioController.Instance?.MuteBGM(!value);
         bgmCheckmark?.SetActive(value);
+        GameManager.GetInstance()?.SetStoryAudioMute();
     }
 
     private void OnSoundToggle(bool value)
@@ -157,6 +158,7 @@ public class OptionUI : CafeScreen
         GameManager.PlaySe("SE12");
         AudioController.Instance?.MuteSound(!value);
         soundCheckmark?.SetActive(value);
+        GameManager.GetInstance()?.SetStoryAudioMute();
     }
 
     private void OnReduceEffectsToggle(bool value)
@@ -176,6 +178,7 @@ public class OptionUI : CafeScreen
         if (settings == null) return;
         settings.MusicVolume = ToPercent(value);
         settings.Apply();
+        GameManager.GetInstance()?.SetStoryAudioMute();
         WriteVolumeTexts();
     }
 
@@ -185,6 +188,7 @@ public class OptionUI : CafeScreen
         if (settings == null) return;
         settings.EffectsVolume = ToPercent(value);
         settings.Apply();
+        GameManager.GetInstance()?.SetStoryAudioMute();
         WriteVolumeTexts();
     }
 

@@ -197,12 +197,20 @@ public partial class GameManager
         SetStoryParameter("EloquenceLevel", player.EloquenceLevel);
     }
 
-    /// <summary>The game's mute settings, as the story's own music and effect volumes.</summary>
+    /// <summary>
+    /// The options' volumes and mute switches on the story's own channels: its music follows the music slider
+    /// and switch, its voices and effects the effects slider and switch. Called when a talk starts and whenever
+    /// an option changes.
+    /// </summary>
     public void SetStoryAudioMute()
     {
         if (advEngine == null || SaveSystem == null) return;
-        advEngine.Config.BgmVolume = SaveSystem.BgmMute ? 0f : 1f;
-        advEngine.Config.SeVolume = SaveSystem.SoundMute ? 0f : 1f;
+        var settings = SettingsData.For(SaveSystem);
+        var config = advEngine.Config;
+        config.BgmMute = SaveSystem.BgmMute;
+        config.SeMute = SaveSystem.SoundMute;
+        config.BgmVolume = SaveSystem.BgmMute ? 0f : settings.MusicVolume / (float)SettingsData.VOLUME_MAX;
+        config.SeVolume = SaveSystem.SoundMute ? 0f : settings.EffectsVolume / (float)SettingsData.VOLUME_MAX;
     }
 
     /// <summary>A story parameter boxed (bool, int, float or string), or null when it is neither set nor declared.</summary>

@@ -71,6 +71,38 @@ public class OptionUITests
         Assert.True(CheckShown(cafe, row));
     }
 
+    [Fact]
+    public void TheStorysMusicAndVoicesFollowBothSlidersAndBothSwitches()
+    {
+        using var cafe = new SideScreenCafe();
+        Open(cafe);
+        Slide(cafe, "BGM", 0.1f);
+        Slide(cafe, "Sound", 0.3f);
+        var engine = cafe.Gm.AdvEngine!;
+        var channels = new List<AudioSource>();
+        engine.GameObject.GetComponents(channels);
+        AudioSource music = channels[0], voices = channels[1];
+        cafe.Gm.CallTalkSystem("CustomerB_1", null, GameManager.MESSAGE_STYLE_BATTLE);
+        engine.PlayBgm("bgm01");
+        cafe.Host.Step();
+        Assert.Equal((0.1f, 0.3f), (engine.Config.BgmVolume, engine.Config.SeVolume));
+        Assert.Equal(0.1f, music.Volume, 2);
+        Assert.Equal(0.3f, voices.Volume, 2);
+        Assert.False(music.Mute || voices.Mute);
+        engine.StopBgm();
+
+        // On the next start, with the effects switched off: its first talk reads the switch and the kept volume.
+        cafe.Restart(TimeSpan.FromMinutes(1));
+        Open(cafe);
+        cafe.Tap(SETUP + "Sound/Toggle");
+        engine = cafe.Gm.AdvEngine!;
+        cafe.Gm.CallTalkSystem("CustomerB_1", null, GameManager.MESSAGE_STYLE_BATTLE);
+        cafe.Host.Step();
+        Assert.Equal((0.1f, 0f), (engine.Config.BgmVolume, engine.Config.SeVolume));
+        Assert.True(engine.Config.SeMute);
+        Assert.False(engine.Config.BgmMute);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.5f, 50)]
