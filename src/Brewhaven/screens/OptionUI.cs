@@ -22,8 +22,8 @@ public class OptionUI : CafeScreen
     protected CooperationPreset[] presets = Array.Empty<CooperationPreset>();
     protected Sprite?[] sprites = Array.Empty<Sprite?>();
 
-    protected Toggle? bgmMute, soundMute, reduceEffects;
-    protected GameObject? bgmCheckmark, soundCheckmark, reduceEffectsCheckmark;
+    protected Toggle? bgmMute, soundMute, reduceEffects, skipUnread;
+    protected GameObject? bgmCheckmark, soundCheckmark, reduceEffectsCheckmark, skipUnreadCheckmark;
     protected VolumeSlider? musicVolume, effectsVolume;
 
     private GameObject? setup, cooperation, cakeGet;
@@ -45,6 +45,7 @@ public class OptionUI : CafeScreen
         bgmMute = FindToggle(setup, "BGM/Toggle", out bgmCheckmark);
         soundMute = FindToggle(setup, "Sound/Toggle", out soundCheckmark);
         reduceEffects = FindToggle(setup, "ReduceEffects/Toggle", out reduceEffectsCheckmark);
+        skipUnread = FindToggle(setup, "SkipUnread/Toggle", out skipUnreadCheckmark);
         musicVolume = setup?.Find("BGM/Volume")?.GetComponent<VolumeSlider>();
         effectsVolume = setup?.Find("Sound/Volume")?.GetComponent<VolumeSlider>();
         musicVolumeText = setup?.Find("BGM/VolumeText")?.GetComponent<Text>();
@@ -69,6 +70,7 @@ public class OptionUI : CafeScreen
         bgmMute?.OnValueChanged.AddListener(OnBgmToggle);
         soundMute?.OnValueChanged.AddListener(OnSoundToggle);
         reduceEffects?.OnValueChanged.AddListener(OnReduceEffectsToggle);
+        skipUnread?.OnValueChanged.AddListener(OnSkipUnreadToggle);
         musicVolume?.OnValueChanged.AddListener(OnMusicVolume);
         musicVolume?.OnValueCommitted.AddListener(_ => Settings?.SaveMusicVolume());
         effectsVolume?.OnValueChanged.AddListener(OnEffectsVolume);
@@ -134,6 +136,7 @@ public class OptionUI : CafeScreen
         musicVolume?.SetValueWithoutNotify(settings.MusicVolume / (float)SettingsData.VOLUME_MAX);
         effectsVolume?.SetValueWithoutNotify(settings.EffectsVolume / (float)SettingsData.VOLUME_MAX);
         SetSwitch(reduceEffects, reduceEffectsCheckmark, settings.ReduceEffects);
+        if (Save is { } save) SetSwitch(skipUnread, skipUnreadCheckmark, StorySkipSetting.For(save).SkipUnread);
         WriteVolumeTexts();
     }
 
@@ -170,6 +173,17 @@ public class OptionUI : CafeScreen
         settings.ReduceEffects = value;
         settings.SaveReduceEffects();
         settings.Apply();
+    }
+
+    // Read by the next talk; a talk cannot run while the options are open.
+    private void OnSkipUnreadToggle(bool value)
+    {
+        GameManager.PlaySe("SE12");
+        skipUnreadCheckmark?.SetActive(value);
+        if (Save is not { } save) return;
+        var setting = StorySkipSetting.For(save);
+        setting.SkipUnread = value;
+        setting.Save();
     }
 
     private void OnMusicVolume(float value)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brewhaven.Platform;
 using Brewhaven.Platform.Story;
+using Brewhaven.Platform.UI;
 
 namespace Brewhaven;
 
@@ -14,6 +15,9 @@ public partial class GameManager
 
     public const string AVG_SCENE = "AvgScene";
     public const string START_STORY_LABEL = "StartStory";
+
+    /// <summary>The note shown when skip stops at text not read before.</summary>
+    public const int SKIP_HINT_TEXT = 142;
 
     /// <summary>Message style of a boss talk over the café; every other value is an ordinary episode.</summary>
     public const int MESSAGE_STYLE_BATTLE = 1;
@@ -71,6 +75,13 @@ public partial class GameManager
         advEngine = engine;
         AdvGraphics?.SetActive(false);
         advTalkBG = engine.MessageWindows?.TalkBackdrop;
+        var windows = engine.MessageWindows?.Windows;
+        if (windows != null)
+            foreach (var window in windows)
+            {
+                var note = window.GameObject.Find("SkipHint/Text")?.GetComponent<Text>();
+                if (note != null) note.Value = LocalizeUtility.GetLocalize(SKIP_HINT_TEXT);
+            }
         SetStoryAudioMute();
     }
 
@@ -137,9 +148,10 @@ public partial class GameManager
         {
             advTalkBG?.SetActive(true);
             engine?.MessageWindows?.ChangeCurrentWindow(ConstData.MESSAGE_WINDOW);
-            if (engine != null) engine.Config.SkipUnread = false;
             delay = ORDINARY_TALK_DELAY;
         }
+        // Skip passes only text read before, unless the options allow unread text too.
+        if (engine != null) engine.Config.SkipUnread = SaveSystem != null && StorySkipSetting.For(SaveSystem).SkipUnread;
         StartCoroutine(CallTalk(scenarioLabel, callbackTalkOver, delay));
     }
 
