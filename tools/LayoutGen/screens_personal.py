@@ -9,6 +9,13 @@ def close_bg():
     return node('BG', (0, 165), (720, 1250), [solid(DIM, raycast=True), {'type': 'Button', 'transition': 'None'}])
 
 
+
+def close_button():
+    # The same close button as every other side screen (a tap outside closes too).
+    return node('CloseBtn', (292, 418), (64, 68), [image(sprite='UI/BtnClose'),
+                                                   {'type': 'Button', 'transition': 'SpriteSwap',
+                                                    'spriteState': {'pressedSprite': 'UI/BtnClose_pressed'}}])
+
 def ribbon(title):
     return node('Title', (0, 426), (300, 96), [image(sprite='UI/TitleRibbon', sliced=True, raycast=False)], [
         node('Text', (0, 6), (240, 50), [text(title, 34, FOAM, bold=True)]),
@@ -93,6 +100,7 @@ def personal_ui():
         detail(),
         entries,
         ribbon('店長特訓'),
+        close_button(),
     ])
     return node('PersonalUI', size=(720, 1280), comps=[{'type': 'CanvasGroup'}], children=[close_bg(), group])
 

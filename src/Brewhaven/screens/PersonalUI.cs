@@ -131,6 +131,7 @@ public class PersonalUI : CafeScreen
         AdmobManager.RewardVideoClosed += onRewardVideoClosed = ResetAskingForAdState;
         InitUIText();
         SetBGCloseButton();
+        rootUI?.Find("UIGroup/CloseBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => bgButton?.Press());
         Hide(false);
     }
 
