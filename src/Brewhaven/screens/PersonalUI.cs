@@ -93,7 +93,7 @@ public class PersonalUI : CafeScreen
         textBtnCancel = detail?.Find("CancleBtn/Text")?.GetComponent<Text>();
 
         groupPower = skillButtonGroup?.Find("Power");
-        buttonPower = groupPower?.Find("Image")?.GetComponent<Button>();
+        buttonPower = groupPower?.GetComponent<Button>();
         textPowerName = TextOf(groupPower, "Name");
         textPowerLevel = TextOf(groupPower, "Level");
         textPowerIntroduction = TextOf(groupPower, "Introduction");
@@ -101,7 +101,7 @@ public class PersonalUI : CafeScreen
         powerTrainingMark = groupPower?.Find("Training");
 
         groupEloquence = skillButtonGroup?.Find("Eloquence");
-        buttonEloquence = groupEloquence?.Find("Image")?.GetComponent<Button>();
+        buttonEloquence = groupEloquence?.GetComponent<Button>();
         textEloquenceName = TextOf(groupEloquence, "Name");
         textEloquenceLevel = TextOf(groupEloquence, "Level");
         textEloquenceIntroduction = TextOf(groupEloquence, "Introduction");
@@ -109,7 +109,7 @@ public class PersonalUI : CafeScreen
         eloquenceTrainingMark = groupEloquence?.Find("Training");
 
         groupApologize = skillButtonGroup?.Find("Apologize");
-        buttonApologize = groupApologize?.Find("Image")?.GetComponent<Button>();
+        buttonApologize = groupApologize?.GetComponent<Button>();
         textApologizeName = TextOf(groupApologize, "Name");
         textApologizeLevel = TextOf(groupApologize, "Level");
         textApologizeIntroduction = TextOf(groupApologize, "Introduction");
@@ -117,7 +117,7 @@ public class PersonalUI : CafeScreen
         textApologizeCount = TextOf(groupApologize, "Count");
 
         groupSpeedUpTraining = skillButtonGroup?.Find("SpeedUpTraining");
-        buttonSpeedUpTraining = groupSpeedUpTraining?.Find("Image")?.GetComponent<Button>();
+        buttonSpeedUpTraining = groupSpeedUpTraining?.GetComponent<Button>();
 
         CurrentClickSkill = TrainingType.Null;
         buttonPower?.OnClick.AddListener(OnClickPower);
