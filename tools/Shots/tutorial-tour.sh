@@ -18,7 +18,7 @@ stage3="$lvl scene:TutorialScene frames:40 shot:b00-banner guide:16 frames:30 sh
  tbattle:PKing frames:30 shot:b19-stamina taps:80@300,700 guide:19 frames:20 shot:b20-won next guide:20 next tbattle:BossTalkBefore talk
  tbattle:SelectOption frames:30 shot:b21-options tap:UICanvas/CustomerPKUI/SelectOption/TalkButton tbattle:PKing frames:60 shot:b22-eloquence tpoints
  tbattle:BossTalkAfter talk tbattle:Reward frames:70 shot:b23-reward taps:1@360,640 guide:21 next guide:22 next guide:23 next guide:24 next guide:25 next
- frames:40 shot:b25-closing tap:SystemCanvas/Dialog2/Panel/Button2 scene:MainScene frames:30 shot:b26-cafe"
+ frames:40 shot:b25-closing tap:SystemCanvas/Dialog1/Panel/Button1 scene:MainScene frames:30 shot:b26-cafe"
 # shellcheck disable=SC2086
 dotnet run --project "$(dirname "$0")" -c Release -- --out "$out" $stage1 $stage2 $stage3
 [ "${README_SHOTS:-0}" = 1 ] || exit 0

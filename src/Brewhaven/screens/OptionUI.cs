@@ -77,6 +77,8 @@ public class OptionUI : CafeScreen
         effectsVolume?.OnValueCommitted.AddListener(_ => OnEffectsVolumeCommitted());
 
         Wire(setup, "Comment", OnClickComment);
+        // No store page to rate on: the request would lead nowhere.
+        setup?.Find("Comment")?.SetActive(LinkSettings.HasRatingPage);
         Wire(setup, "Privacy", OnClickPrivacy);
         Wire(setup, "Save", OnClickSave);
         Wire(setup, "Load", OnClickLoad);
@@ -236,10 +238,13 @@ public class OptionUI : CafeScreen
         }, static () => GameManager.PlaySe("SE12"));
     }
 
+    /// <summary>What the game keeps, told in the game: everything stays on this computer.</summary>
+    public const int PRIVACY_STATEMENT_TEXT = 143;
+
     private void OnClickPrivacy()
     {
         GameManager.PlaySe("SE12");
-        GameManager.GetInstance()?.OpenWebURL(LinkSettings.PRIVACY_POLICY_URL);
+        GameManager.GetInstance()?.OpenDialog1Button(LocalizeUtility.GetLocalize(PRIVACY_STATEMENT_TEXT), static () => GameManager.PlaySe("SE12"));
     }
 
     private void OnClickSave()
@@ -300,7 +305,10 @@ public class OptionUI : CafeScreen
             if (partnerName != null) partnerName.Value = row.name;
             if (partnerIntroduction != null) partnerIntroduction.Value = row.introduction;
             var record = CooperationRecord(index);
-            cakeGet?.SetActive(record != null && !record.HomePageCakeGot);
+            // A partner without a site has no button to visit it, and so no first-visit cake.
+            bool site = LinkSettings.IsDestination(row.url);
+            cakeGet?.SetActive(site && record != null && !record.HomePageCakeGot);
+            homePage?.GameObject.SetActive(site);
             if (homePage != null)
             {
                 homePage.OnClick.RemoveAllListeners();

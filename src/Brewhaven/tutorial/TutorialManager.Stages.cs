@@ -362,6 +362,9 @@ public partial class TutorialManager
 
     // ---- the closing dialog ---------------------------------------------------------------------
 
+    /// <summary>The guide's goodbye when there is no store page to ask for a rating on.</summary>
+    public const int CLOSING_TEXT = 144;
+
     public void Process_Level_4()
     {
         RunningStage = nameof(Process_Level_4);
@@ -369,6 +372,12 @@ public partial class TutorialManager
         var row = TutorialPreset.Find(26);
         if (row != null) topUI?.SetExpression(row.sprite);
         topUI?.SetActiveTalk(false);
+        // The rating request only when there is a store page to rate on; otherwise the guide says goodbye.
+        if (!LinkSettings.HasRatingPage)
+        {
+            Gm?.OpenDialog1Button(LocalizeUtility.GetLocalize(CLOSING_TEXT), FinishTutorial);
+            return;
+        }
         Gm?.OpenDialog2Button(row?.text ?? "", () =>
         {
             FinishTutorial();

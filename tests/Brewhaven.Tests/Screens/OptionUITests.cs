@@ -232,6 +232,8 @@ public class OptionUITests
     {
         using var cafe = new SideScreenCafe();
         var services = cafe.Host.Services;
+        // Partners with sites of their own (the shipped ones have none yet).
+        foreach (var r in CooperationPreset.Data) r.url = "https://partner.test/" + r.ID;
         var row = CooperationPreset.Find(2)!;
         Open(cafe);
         cafe.Tap(SCREEN + "/UIGroup/RightBtn");
@@ -262,23 +264,53 @@ public class OptionUITests
         Assert.True(cafe.Shown(PARTNER + "CakeGet"));
     }
 
-    [Theory]
-    [InlineData("Comment", true, LinkSettings.COMMENT_URL)]
-    [InlineData("Privacy", false, LinkSettings.PRIVACY_POLICY_URL)]
-    public void TheRatingRequestAsksFirstAndThePrivacyPolicyOpensAtOnce(string button, bool asks, string url)
+    [Fact]
+    public void WithoutAStorePageTheRatingButtonIsHiddenAndWithOneItAsksFirst()
     {
         using var cafe = new SideScreenCafe();
-        var services = cafe.Host.Services;
         Open(cafe);
-        cafe.Tap(SETUP + button);
-        Assert.Equal(asks, cafe.Dialog2Open);
-        if (asks)
+        Assert.False(cafe.Shown(SETUP + "Comment"));
+
+        LinkSettings.RatingPage = "https://store.test/brewhaven";
+        try
         {
+            cafe.Restart(TimeSpan.FromMinutes(1));
+            Open(cafe);
+            Assert.True(cafe.Shown(SETUP + "Comment"));
+            cafe.Tap(SETUP + "Comment");
             Assert.Equal(TutorialPreset.Find(26)!.text, cafe.Dialog2Text);
-            Assert.Empty(services.OpenedUrls);
+            Assert.Empty(cafe.Host.Services.OpenedUrls);
             cafe.TapDialog2First();
+            Assert.Equal(new[] { "https://store.test/brewhaven" }, cafe.Host.Services.OpenedUrls);
         }
-        Assert.Equal(new[] { url }, services.OpenedUrls);
+        finally
+        {
+            LinkSettings.RatingPage = "";
+        }
+    }
+
+    [Fact]
+    public void ThePrivacyButtonTellsWhatTheGameKeepsInTheGameAndOpensNoAddress()
+    {
+        using var cafe = new SideScreenCafe();
+        Open(cafe);
+        cafe.Tap(SETUP + "Privacy");
+        Assert.True(cafe.Dialog1Open);
+        Assert.Equal(LocalizeUtility.GetLocalize(OptionUI.PRIVACY_STATEMENT_TEXT), cafe.Dialog1Text);
+        Assert.Contains("這台電腦", cafe.Dialog1Text);
+        Assert.Empty(cafe.Host.Services.OpenedUrls);
+    }
+
+    [Fact]
+    public void APartnerWithoutASiteHasNoVisitButtonAndNoCake()
+    {
+        using var cafe = new SideScreenCafe();
+        Assert.All(CooperationPreset.Data, r => Assert.False(LinkSettings.IsDestination(r.url), r.name + " has a site again: check it is real"));
+        Open(cafe);
+        cafe.Tap(SCREEN + "/UIGroup/RightBtn");
+        Assert.True(cafe.Shown(PARTNER + "Name"));
+        Assert.False(cafe.Shown(PARTNER + "HomePage"));
+        Assert.False(cafe.Shown(PARTNER + "CakeGet"));
     }
 
     [Fact]

@@ -103,20 +103,42 @@ public class TutorialManagerTests
         if (money > 0) Assert.Equal(save.playerData.Money, save.Store.GetInt(PlayerData.KEY_MONEY, -1));
     }
 
+    [Fact]
+    public void WithoutAStorePageTheGuideSaysGoodbyeInsteadOfAskingForARating()
+    {
+        using var stage = TutorialStage.Open(TutorialState.Level_4);
+        var player = new TutorialPlayer(stage.Game);
+        Assert.False(stage.Gm.systemUI!.dialog2Button!.IsOpen);
+        Assert.True(stage.Gm.systemUI.dialog1Button!.IsOpen);
+        Assert.Equal(LocalizeUtility.GetLocalize(TutorialManager.CLOSING_TEXT), stage.Gm.systemUI.dialog1Button.titleText!.Value);
+        stage.Host.TapNode("SystemCanvas/Dialog1/Panel/Button1");
+        Assert.Equal(TutorialState.Done, TutorialPlayer.State);
+        Assert.Empty(stage.Host.Services.OpenedUrls);
+        player.Until(() => player.InScene(SceneHub.MAIN_SCENE), "the café after the goodbye");
+    }
+
     [Theory]
     [InlineData("Button1", true)]
     [InlineData("Button2", false)]
     public void EitherAnswerToTheClosingQuestionFinishesButOnlyTheFirstOpensTheStorePage(string button, bool opensStore)
     {
-        using var stage = TutorialStage.Open(TutorialState.Level_4);
-        var player = new TutorialPlayer(stage.Game);
-        Assert.True(stage.Gm.systemUI!.dialog2Button!.IsOpen);
-        Assert.Equal(TutorialPreset.Find(26)!.text, stage.Gm.systemUI.dialog2Button.titleText!.Value);
-        stage.Host.TapNode("SystemCanvas/Dialog2/Panel/" + button);
-        Assert.Equal(TutorialState.Done, TutorialPlayer.State);
-        Assert.Equal(opensStore, stage.Host.Services.OpenedUrls.Contains(LinkSettings.COMMENT_URL));
-        player.Until(() => player.InScene(SceneHub.MAIN_SCENE), "the café after the closing question");
-        Assert.Equal((int)TutorialState.Done, stage.Save.Store.GetInt(TutorialData.KEY, -1));
+        LinkSettings.RatingPage = "https://store.test/brewhaven";
+        try
+        {
+            using var stage = TutorialStage.Open(TutorialState.Level_4);
+            var player = new TutorialPlayer(stage.Game);
+            Assert.True(stage.Gm.systemUI!.dialog2Button!.IsOpen);
+            Assert.Equal(TutorialPreset.Find(26)!.text, stage.Gm.systemUI.dialog2Button.titleText!.Value);
+            stage.Host.TapNode("SystemCanvas/Dialog2/Panel/" + button);
+            Assert.Equal(TutorialState.Done, TutorialPlayer.State);
+            Assert.Equal(opensStore, stage.Host.Services.OpenedUrls.Contains(LinkSettings.RatingPage));
+            player.Until(() => player.InScene(SceneHub.MAIN_SCENE), "the café after the closing question");
+            Assert.Equal((int)TutorialState.Done, stage.Save.Store.GetInt(TutorialData.KEY, -1));
+        }
+        finally
+        {
+            LinkSettings.RatingPage = "";
+        }
     }
 
     [Fact]

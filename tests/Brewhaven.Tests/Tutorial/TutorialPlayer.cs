@@ -253,12 +253,12 @@ public sealed class TutorialPlayer
         Until(() => Pk.State == PKState.Null && Manager.GetCurrentUIState() == UIState.eCharacterUI, "the café view after the battle");
     }
 
-    /// <summary>The guide's last words and the closing question, answered without rating the game.</summary>
+    /// <summary>The guide's last words and her goodbye (the closing question, answered without rating, when there is a store page).</summary>
     public void FinishWithoutRating()
     {
         for (int t = 21; t <= 25; t++) TapTalk(t);
-        Until(() => Gm.systemUI!.dialog2Button!.IsOpen, "the closing question");
-        Host.TapNode(DIALOG2_NO);
+        Until(() => Gm.systemUI!.dialog2Button!.IsOpen || Gm.systemUI.dialog1Button!.IsOpen, "the closing question");
+        Host.TapNode(Gm.systemUI!.dialog2Button!.IsOpen ? DIALOG2_NO : "SystemCanvas/Dialog1/Panel/Button1");
         Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the tutorial");
     }
 }
