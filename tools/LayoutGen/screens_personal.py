@@ -67,8 +67,8 @@ def apologize_entry(y, height=144):
 def speed_up_entry(y, height=98):
     # Only its picture is the screen's; the caption and description are fixed.
     kids = [skill_icon('05training_skill04', (-222, 2)),
-            node('Caption', (40, 22), (380, 36), [text('廣告加速', 26, ESPRESSO, 'MiddleLeft', True)]),
-            node('Description', (45, -16), (410, 40), [text('特訓進行中可以看一段廣告，讓剩下的時間減半。', 19, ROAST, 'MiddleLeft', best_fit=True)])]
+            node('Caption', (40, 22), (380, 36), [text('點心加速', 26, ESPRESSO, 'MiddleLeft', True)]),
+            node('Description', (45, -16), (410, 40), [text('特訓中請店長吃份點心：剩下的時間減半，最後十分鐘內直接完成。', 19, ROAST, 'MiddleLeft', best_fit=True)])]
     return card('SpeedUpTraining', y, height, kids)
 
 

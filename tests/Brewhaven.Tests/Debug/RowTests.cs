@@ -41,7 +41,7 @@ public class RowTests
         using var panel = new DebugPanel();
         int updates = 0;
         panel.Main.Hub.CatMoneyUpdate.Register(() => updates++);
-        panel.Open().Press("獲得\n100鑽石");
+        panel.Open().Press("獲得\n100貓幣");
         Assert.Equal(100, panel.Save.itemData.catMoney);
         Assert.Equal(1, updates);
         Assert.Equal(100, panel.Save.Store.GetInt(ItemData.KEY_CAT_MONEY, -1));
