@@ -29,10 +29,11 @@ def top_ui():
             exp_bar,
         ]),
         node('MoneyBG', (52, TOP_Y - 42), (230, 64), [image(sprite='UI/TopPlateMoney', sliced=True, raycast=False)], [
-            node('MoneyText', (20, 0), (150, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
+            # One line up to 99,999,999: the count shrinks rather than wrap.
+            node('MoneyText', (20, 0), (150, 50), [text('0', 24, FOAM, 'MiddleRight', True, wrap=False, best_fit=True)]),
         ]),
         node('CatMoney', (262, TOP_Y - 42), (170, 64), [image(sprite='UI/TopPlateCatCoin', sliced=True, raycast=False)], [
-            node('CountText', (20, 0), (100, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
+            node('CountText', (24, 0), (114, 50), [text('0', 24, FOAM, 'MiddleRight', True, wrap=False, best_fit=True)]),
         ]),
         round_btn('Ach', 'IconAchievement', (-310, TOP_Y - 120), [
             node('CanReceive', (24, 26), (26, 26), [image(sprite='UI/DotRed', raycast=False)], active=False)]),

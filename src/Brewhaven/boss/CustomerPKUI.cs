@@ -553,8 +553,8 @@ public class CustomerPKUI : CafeScreen
     }
 
     /// <summary>
-    /// The line of one amount, or no line for 0. A negative amount reads "deducted: n", so the number is shown
-    /// without its sign. Each line is its own text, so the line break the texts end with is dropped.
+    /// The line of one amount, or no line for 0. A negative amount has its own text, which carries the minus,
+    /// so the number is its size. Each line is its own text, so the line break the texts end with is dropped.
     /// </summary>
     private static void SetRewardLine(Text? text, int amount, int positiveTextId, int negativeTextId)
     {

@@ -144,6 +144,7 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
 
     private void OnPlayerLevelUp()
     {
+        bottomUI?.ShowLevelLocks();
         customerSystem?.UpdateCustomerPresets();
         customerSystem?.UpdateBossCustomerPresets();
     }

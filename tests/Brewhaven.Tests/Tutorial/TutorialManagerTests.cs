@@ -103,6 +103,15 @@ public class TutorialManagerTests
         if (money > 0) Assert.Equal(save.playerData.Money, save.Store.GetInt(PlayerData.KEY_MONEY, -1));
     }
 
+    [Theory]
+    [InlineData(TutorialState.Level_1, 1, true)]
+    [InlineData(TutorialState.Level_3_1, 4, false)]
+    public void TheTutorialsBottomBarShowsTheParksPadlockOnlyBelowItsLevel(TutorialState state, int level, bool locked)
+    {
+        using var stage = TutorialStage.Open(state, level: level);
+        Assert.Equal(locked, stage.Host.Find("UICanvas/BottomUI/BG/Conservation/Lock")!.ActiveSelf);
+    }
+
     [Fact]
     public void WithoutAStorePageTheGuideSaysGoodbyeInsteadOfAskingForARating()
     {
