@@ -407,7 +407,7 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
             OpenDialog1Msg(LocalizeUtility.GetLocalize(63));
             return;
         }
-        OpenDialog2Msg(FormatText(LocalizeUtility.GetLocalize(58), item.name, save.itemData.catMoney), () =>
+        OpenDialog2Msg(ScreenText.Format(LocalizeUtility.GetLocalize(ShopUI.BUY_QUESTION_TEXT), item.name, save.itemData.catMoney, price), () =>
         {
             save.AddCatMoney(-price);
             save.AddCoffeeBeans(1);

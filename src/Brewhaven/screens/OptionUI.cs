@@ -129,6 +129,23 @@ public class OptionUI : CafeScreen
         audio?.MuteSound(save.SoundMute);
         SetSwitch(bgmMute, bgmCheckmark, !save.BgmMute);
         SetSwitch(soundMute, soundCheckmark, !save.SoundMute);
+        ShowMuted("BGM", save.BgmMute);
+        ShowMuted("Sound", save.SoundMute);
+    }
+
+    /// <summary>Alpha of a volume row's slider and number while its channel is muted.</summary>
+    public const float MUTED_ALPHA = 0.4f;
+
+    // A muted channel's slider and number fade, so they do not look as if they were playing; they still move.
+    private void ShowMuted(string row, bool muted)
+    {
+        foreach (var part in new[] { "/Volume", "/VolumeText" })
+        {
+            var node = setup?.Find(row + part);
+            if (node == null) continue;
+            var group = node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();
+            group.Alpha = muted ? MUTED_ALPHA : 1f;
+        }
     }
 
     /// <summary>The volumes and the reduce-effects switch, read and applied.</summary>
@@ -157,6 +174,7 @@ public class OptionUI : CafeScreen
         GameManager.PlaySe("SE12");
         AudioController.Instance?.MuteBGM(!value);
         bgmCheckmark?.SetActive(value);
+        ShowMuted("BGM", !value);
         GameManager.GetInstance()?.SetStoryAudioMute();
     }
 
@@ -165,6 +183,7 @@ public class OptionUI : CafeScreen
         GameManager.PlaySe("SE12");
         AudioController.Instance?.MuteSound(!value);
         soundCheckmark?.SetActive(value);
+        ShowMuted("Sound", !value);
         GameManager.GetInstance()?.SetStoryAudioMute();
     }
 

@@ -52,6 +52,10 @@ public class OptionUITests
         Assert.False(music ? audio.Effects!.Mute : audio.Music!.Mute);
         Assert.False(CheckShown(cafe, row));
         Assert.True(cafe.Save.Store.GetBool(music ? SaveSystem.KEY_BGM_MUTE : SaveSystem.KEY_SOUND_MUTE, false));
+        // The muted row's slider no longer looks live; the other row's does.
+        float Alpha(string r) => cafe.Node(SETUP + r + "/Volume").GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        Assert.Equal(OptionUI.MUTED_ALPHA, Alpha(row));
+        Assert.Equal(1f, Alpha(music ? "Sound" : "BGM"));
 
         cafe.Restart(TimeSpan.FromMinutes(1));
         audio = AudioController.Instance!;
