@@ -38,7 +38,9 @@ def top_ui():
         round_btn('Ach', 'IconAchievement', (-310, TOP_Y - 120), [
             node('CanReceive', (24, 26), (26, 26), [image(sprite='UI/DotRed', raycast=False)], active=False)]),
         round_btn('Lottery', 'IconLottery', (-220, TOP_Y - 120), [
-            node('TimeText', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)]),
+            # On a cream pill: the chalkboard behind it is dark and busy.
+            node('TimeBG', (0, -46), (136, 30), [image(sprite='UI/PillCream', sliced=True, raycast=False)]),
+            node('TimeText', (0, -46), (128, 26), [text('', 16, ESPRESSO, bold=True, wrap=False, best_fit=True)]),
             # Every image under PointGroup is a pip, so the pill behind them is a sibling.
             node('PointBG', (0, -70), (136, 30), [image(sprite='UI/Pill', sliced=True, raycast=False)]),
             node('PointGroup', (0, -70), (136, 30), children=pips),
