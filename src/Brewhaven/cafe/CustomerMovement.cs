@@ -156,7 +156,7 @@ public class CustomerMovement
     /// farthest from the other figures (where they stand and where they are going), away from the clerk's
     /// spot; so a crowd spreads over the floor instead of piling into one blob.
     /// </summary>
-    public Vector2 ChooseWanderTarget()
+    public virtual Vector2 ChooseWanderTarget()
     {
         var others = customer.Floor?.OnClickObjects;
         Vector2 best = default;

@@ -103,6 +103,31 @@ public class TutorialManagerTests
         if (money > 0) Assert.Equal(save.playerData.Money, save.Store.GetInt(PlayerData.KEY_MONEY, -1));
     }
 
+    [Fact]
+    public void AFingerFollowsTheFirstCustomerWhoKeepsClearOfTheGuidesBubbleUntilHeIsServed()
+    {
+        using var stage = TutorialStage.Open(TutorialState.Level_1);
+        var player = new TutorialPlayer(stage.Game);
+        player.TapTalk(1);
+        player.TapTalk(2);
+        player.Until(() => stage.Manager.CurrentTalkID == 3 && stage.Manager.customerSystem!.GetCurrentCustomers().Count > 0, "the first customer");
+        var customer = stage.Manager.customerSystem!.GetCurrentCustomers()[0];
+        var finger = stage.Manager.topUI!.Finger!;
+        for (int i = 0; i < 600; i++)
+        {
+            stage.Host.Step();
+            Assert.True(finger.ActiveInHierarchy, "no finger on the first customer");
+            var feet = customer.SceneObject!.TransformPoint(System.Numerics.Vector2.Zero);
+            var tip = finger.TransformPoint(System.Numerics.Vector2.Zero);
+            Assert.True(System.Numerics.Vector2.Distance(tip, feet) < 120, $"the finger at {tip}, the customer at {feet}");
+            if (customer.Movement.action == ENUM_CAIState.ActWander)
+                Assert.True(customer.Movement.wanderTarget.Y >= Brewhaven.Tutorial.CustomerMovement.CLEAR_OF_GUIDE_Y);
+        }
+        stage.Host.Tap(Platform.HeadlessHost.ScreenPointOf(customer.Raycast!.GameObject));
+        stage.Host.Step(3);
+        Assert.False(finger.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(TutorialState.Level_1, 1, true)]
     [InlineData(TutorialState.Level_3_1, 4, false)]
