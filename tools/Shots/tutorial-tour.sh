@@ -16,7 +16,7 @@ stage2="$lvl scene:MainScene frames:20 $lvl scene:TutorialScene guide:27 frames:
  card:1/Arrange guide:31 frames:30 shot:c31-buildings next guide:32 next scene:MainScene frames:20"
 stage3="$lvl scene:TutorialScene frames:40 shot:b00-banner guide:16 frames:30 shot:b16-guest next guide:17 next guide:18 next
  tbattle:BossTalkBefore frames:40 shot:b17-boss-talk talk tbattle:SelectOption frames:70 shot:b18-options tap:UICanvas/CustomerPKUI/SelectOption/HpButton
- tbattle:PKing frames:230 shot:b19-stamina taps:80@300,700 guide:19 frames:20 shot:b20-won next guide:20 next tbattle:BossTalkBefore talk
+ tbattle:PKing frames:190 shot:b19-stamina taps:80@300,700 guide:19 frames:20 shot:b20-won next guide:20 next tbattle:BossTalkBefore talk
  tbattle:SelectOption frames:70 shot:b21-options tap:UICanvas/CustomerPKUI/SelectOption/TalkButton tbattle:PKing frames:260 shot:b22-eloquence tpoints
  tbattle:BossTalkAfter talk tbattle:Reward frames:70 shot:b23-reward taps:1@360,640 guide:21 next guide:22 next guide:23 next guide:24 next guide:25 next
  frames:40 shot:b25-closing tap:SystemCanvas/Dialog1/Panel/Button1 scene:MainScene frames:30 shot:b26-cafe"
