@@ -29,15 +29,18 @@ def top_ui():
             exp_bar,
         ]),
         node('MoneyBG', (52, TOP_Y - 42), (230, 64), [image(sprite='UI/TopPlateMoney', sliced=True, raycast=False)], [
-            node('MoneyText', (20, 0), (150, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
+            # One line up to 99,999,999: the count shrinks rather than wrap.
+            node('MoneyText', (20, 0), (150, 50), [text('0', 24, FOAM, 'MiddleRight', True, wrap=False, best_fit=True)]),
         ]),
         node('CatMoney', (262, TOP_Y - 42), (170, 64), [image(sprite='UI/TopPlateCatCoin', sliced=True, raycast=False)], [
-            node('CountText', (20, 0), (100, 50), [text('0', 24, FOAM, 'MiddleRight', True)]),
+            node('CountText', (24, 0), (114, 50), [text('0', 24, FOAM, 'MiddleRight', True, wrap=False, best_fit=True)]),
         ]),
         round_btn('Ach', 'IconAchievement', (-310, TOP_Y - 120), [
             node('CanReceive', (24, 26), (26, 26), [image(sprite='UI/DotRed', raycast=False)], active=False)]),
         round_btn('Lottery', 'IconLottery', (-220, TOP_Y - 120), [
-            node('TimeText', (0, -46), (120, 26), [text('', 18, ESPRESSO, bold=True)]),
+            # On a cream pill: the chalkboard behind it is dark and busy.
+            node('TimeBG', (0, -46), (136, 30), [image(sprite='UI/PillCream', sliced=True, raycast=False)]),
+            node('TimeText', (0, -46), (128, 26), [text('', 16, ESPRESSO, bold=True, wrap=False, best_fit=True)]),
             # Every image under PointGroup is a pip, so the pill behind them is a sibling.
             # a cream pill: the empty (roast) and won (strawberry) pips read on it over any wall
             node('PointBG', (0, -70), (136, 30), [image(sprite='UI/PillCream', sliced=True, raycast=False)]),

@@ -14,6 +14,13 @@ def close_bg():
     return node('BG', (0, 165), (720, 1250), [solid(DIM, raycast=True), {'type': 'Button', 'transition': 'None'}])
 
 
+
+def close_button():
+    # The same close button as every other side screen (a tap outside closes too).
+    return node('CloseBtn', (292, 418), (64, 68), [image(sprite='UI/BtnClose'),
+                                                   {'type': 'Button', 'transition': 'SpriteSwap',
+                                                    'spriteState': {'pressedSprite': 'UI/BtnClose_pressed'}}])
+
 def ribbon(title):
     return node('Title', (0, 426), (300, 96), [image(sprite='UI/TitleRibbon', sliced=True, raycast=False)], [
         node('Text', (0, 6), (240, 50), [text(title, 34, FOAM, bold=True)]),
@@ -47,6 +54,7 @@ def achievement_ui():
         node('ListBG', (0, -25), (LIST[0] + 16, LIST[1] + 16), [image(sprite='UI/FrameInnerLatte', sliced=True, raycast=False)]),
         scroll,
         ribbon('成就'),
+        close_button(),
     ])
     return node('AchievementUI', size=(720, 1280), comps=[{'type': 'CanvasGroup'}], children=[close_bg(), group])
 

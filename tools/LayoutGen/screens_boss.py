@@ -88,6 +88,8 @@ def customer_group():
 
 def option_button(name, caption, hint, y, kind, icon):
     b = button(name, caption, (0, y), (480, 104), kind)
+    # Takes only a press that starts once the options have settled: the finger may still be tapping.
+    b['components'][1]['type'] = 'Brewhaven.SettledButton'
     label = BUTTON_LABEL[kind]
     b['children'][0]['pos'] = [24, 16]
     b['children'][0]['size'] = [380, 40]
@@ -102,13 +104,15 @@ def option_button(name, caption, hint, y, kind, icon):
 
 
 def select_option():
-    return node('SelectOption', (0, -300), (560, 440), children=[
-        node('Prompt', (0, 165), (340, 56), [image(sprite='UI/Pill', sliced=True, raycast=False)], [
+    # All three sit above the call button (its ring reaches y -414), and the apology, which ends the battle
+    # with nothing, is the one farthest from it.
+    return node('SelectOption', (0, -200), (560, 440), children=[
+        node('Prompt', (0, 160), (340, 56), [image(sprite='UI/Pill', sliced=True, raycast=False)], [
             node('Text', size=(320, 48), comps=[plain('要怎麼應付這位客人？', 26, FOAM, bold=True)]),
         ]),
-        option_button('HpButton', '體力壓制', '十秒內狂點畫面', 70, 'Strawberry', 'IconPersonal'),
-        option_button('TalkButton', '口才說服', '點中冒出來的話', -45, 'Primary', 'Speech'),
-        option_button('ApologizeButton', '低頭道歉', '不比了，直接認錯', -160, 'Cream', 'IconHeart'),
+        option_button('ApologizeButton', '低頭道歉', '不比了，直接認錯', 68, 'Cream', 'IconHeart'),
+        option_button('HpButton', '體力壓制', '十秒內狂點畫面', -44, 'Strawberry', 'IconPersonal'),
+        option_button('TalkButton', '口才說服', '點中冒出來的話', -156, 'Primary', 'Speech'),
     ])
 
 
@@ -221,12 +225,20 @@ def result_stamp():
     ], active=False)
 
 
+def countdown():
+    # "3", "2", "1", then "開始！" before the clock runs; over the boss, clear of the timer and the bar.
+    return node('Countdown', (0, 0), (400, 260), active=False, children=[
+        node('Number', size=(300, 240), comps=[plain('3', 200, HONEY, bold=True, outline=ESPRESSO)]),
+        node('Go', size=(400, 160), comps=[plain('開始！', 110, FOAM, bold=True, outline=ESPRESSO)], active=False),
+    ])
+
+
 def customer_pk_ui():
     return node('CustomerPKUI', size=(720, 1280), active=False,
                 comps=[{'type': 'Canvas', 'sortOrder': BATTLE_ORDER}, {'type': 'CanvasGroup'},
                        # Nothing under the battle takes a tap while it runs.
                        image('#00000000', raycast=True)], children=[
-        customer_group(), hp_group(), talk_group(), hp_frame(), result_stamp(), select_option(), end_frame(),
+        customer_group(), hp_group(), talk_group(), hp_frame(), result_stamp(), countdown(), select_option(), end_frame(),
     ])
 
 

@@ -9,6 +9,13 @@ def close_bg():
     return node('BG', (0, 165), (720, 1250), [solid(DIM, raycast=True), {'type': 'Button', 'transition': 'None'}])
 
 
+
+def close_button():
+    # The same close button as every other side screen (a tap outside closes too).
+    return node('CloseBtn', (292, 418), (64, 68), [image(sprite='UI/BtnClose'),
+                                                   {'type': 'Button', 'transition': 'SpriteSwap',
+                                                    'spriteState': {'pressedSprite': 'UI/BtnClose_pressed'}}])
+
 def ribbon(title):
     return node('Title', (0, 426), (300, 96), [image(sprite='UI/TitleRibbon', sliced=True, raycast=False)], [
         node('Text', (0, 6), (240, 50), [text(title, 34, FOAM, bold=True)]),
@@ -50,6 +57,7 @@ def decorate_ui():
         node('EffectText', (0, -276), (570, 84), [text('', 20, PRIMARY, 'UpperCenter', True, best_fit=True)]),
         button('BuyBtn', '', (0, -368), (300, 92), 'Primary'),
         ribbon('店面裝潢'),
+        close_button(),
     ])
     return node('DecorateUI', size=(720, 1280), comps=[{'type': 'CanvasGroup'}], children=[close_bg(), group])
 

@@ -41,27 +41,33 @@ def audio_row(name, caption, y):
     ])
 
 
+def switch_row(name, caption, y):
+    return node(name, (0, y), (560, 70), children=[
+        node('Label', (-40, 0), (440, 50), [text(caption, 26, ESPRESSO, 'MiddleLeft', True)]),
+        checkbox((236, 0)),
+    ])
+
+
 def setup_page():
-    sound = node('Audio', (0, 218), (580, 326), [image(sprite='UI/FrameInner', sliced=True, raycast=False)], [
-        node('Header', (-200, 128), (150, 36), [text('聲音', 24, ROAST, 'MiddleLeft', True)]),
-        node('Hint', (130, 128), (290, 36), [text('勾選開啟，拖曳調整音量', 18, GREY_LABEL, 'MiddleRight')]),
+    # The frame holds the sound rows and the two switches under them.
+    sound = node('Audio', (0, 188), (580, 386), [image(sprite='UI/FrameInner', sliced=True, raycast=False)], [
+        node('Header', (-200, 158), (150, 36), [text('聲音', 24, ROAST, 'MiddleLeft', True)]),
+        node('Hint', (130, 158), (290, 36), [text('勾選開啟，拖曳調整音量', 18, GREY_LABEL, 'MiddleRight')]),
     ])
     return node('Setup', size=(640, 880), children=[
         ribbon('設定'),
         sound,
         audio_row('BGM', '音樂', 290),
         audio_row('Sound', '音效', 194),
-        node('ReduceEffects', (0, 98), (560, 80), children=[
-            node('Label', (-40, 0), (440, 50), [text('減少畫面震動與閃光', 26, ESPRESSO, 'MiddleLeft', True)]),
-            checkbox((236, 0)),
-        ]),
-        button('Comment', '幫我們評分', (-143, -6), (272, 96), 'Honey', size_text=28),
-        button('Privacy', '隱私權政策', (143, -6), (272, 96), 'Cream', size_text=28),
-        node('BackupHeader', (0, -92), (560, 36), [text('資料備份', 24, ROAST, bold=True)]),
-        button('Save', '', (-143, -160), (272, 96), 'Primary', size_text=30),
-        button('Load', '', (143, -160), (272, 96), 'Strawberry', size_text=30),
-        node('BackupHint', (0, -232), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        node('VerText', (0, -296), (300, 34), [text('Ver.', 20, ROAST, bold=True)]),
+        switch_row('ReduceEffects', '減少畫面震動與閃光', 104),
+        switch_row('SkipUnread', '略過未讀文字', 34),
+        button('Comment', '幫我們評分', (-143, -62), (272, 96), 'Honey', size_text=28),
+        button('Privacy', '隱私權政策', (143, -62), (272, 96), 'Cream', size_text=28),
+        node('BackupHeader', (0, -134), (560, 36), [text('資料備份', 24, ROAST, bold=True)]),
+        button('Save', '', (-143, -192), (272, 96), 'Primary', size_text=30),
+        button('Load', '', (143, -192), (272, 96), 'Strawberry', size_text=30),
+        node('BackupHint', (0, -258), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
+        node('VerText', (0, -302), (300, 34), [text('Ver.', 20, ROAST, bold=True)]),
     ])
 
 

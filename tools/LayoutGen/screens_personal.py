@@ -9,6 +9,13 @@ def close_bg():
     return node('BG', (0, 165), (720, 1250), [solid(DIM, raycast=True), {'type': 'Button', 'transition': 'None'}])
 
 
+
+def close_button():
+    # The same close button as every other side screen (a tap outside closes too).
+    return node('CloseBtn', (292, 418), (64, 68), [image(sprite='UI/BtnClose'),
+                                                   {'type': 'Button', 'transition': 'SpriteSwap',
+                                                    'spriteState': {'pressedSprite': 'UI/BtnClose_pressed'}}])
+
 def ribbon(title):
     return node('Title', (0, 426), (300, 96), [image(sprite='UI/TitleRibbon', sliced=True, raycast=False)], [
         node('Text', (0, 6), (240, 50), [text(title, 34, FOAM, bold=True)]),
@@ -17,9 +24,13 @@ def ribbon(title):
 
 def skill_icon(sprite, pos=(-222, 2)):
     return node('Image', pos, (100, 100), [
-        {'type': 'Sundew.AtlasImage', 'spriteAtlas': TRAINING_ATLAS, 'spriteName': sprite},
-        {'type': 'Button', 'transition': 'ColorTint'},
+        {'type': 'Sundew.AtlasImage', 'spriteAtlas': TRAINING_ATLAS, 'spriteName': sprite, 'raycastTarget': False},
     ])
+
+
+def card(name, y, height, kids):
+    # The whole card is the button, not only its round picture.
+    return node(name, (0, y), (580, height), [image(sprite='UI/CardRow', sliced=True), {'type': 'Button', 'transition': 'ColorTint'}], kids)
 
 
 def entry_top(height, name_id_text, right):
@@ -39,7 +50,7 @@ def trained_entry(name, sprite, y, height=116):
     kids = [skill_icon(sprite), badge] + entry_top(height, '', lambda top: node(
         'Attack', (190, top), (170, 38), [text('', 22, ROAST, 'MiddleRight', True)]))
     kids.append(node('Introduction', (45, -18), (410, 58), [text('', 20, ESPRESSO, 'UpperLeft', best_fit=True)]))
-    return node(name, (0, y), (580, height), [image(sprite='UI/CardRow', sliced=True, raycast=False)], kids)
+    return card(name, y, height, kids)
 
 
 def apologize_entry(y, height=144):
@@ -50,15 +61,15 @@ def apologize_entry(y, height=144):
     kids = [skill_icon('05training_skill03')] + entry_top(height, '', title)
     kids.append(node('Introduction', (45, -6), (410, 62), [text('', 19, ESPRESSO, 'UpperLeft', best_fit=True)]))
     kids.append(node('Count', (45, -50), (410, 30), [text('', 20, ROAST, 'MiddleLeft', True)]))
-    return node('Apologize', (0, y), (580, height), [image(sprite='UI/CardRow', sliced=True, raycast=False)], kids)
+    return card('Apologize', y, height, kids)
 
 
 def speed_up_entry(y, height=98):
     # Only its picture is the screen's; the caption and description are fixed.
     kids = [skill_icon('05training_skill04', (-222, 2)),
-            node('Caption', (40, 22), (380, 36), [text('廣告加速', 26, ESPRESSO, 'MiddleLeft', True)]),
-            node('Description', (45, -16), (410, 40), [text('特訓進行中可以看一段廣告，讓剩下的時間減半。', 19, ROAST, 'MiddleLeft', best_fit=True)])]
-    return node('SpeedUpTraining', (0, y), (580, height), [image(sprite='UI/CardRow', sliced=True, raycast=False)], kids)
+            node('Caption', (40, 22), (380, 36), [text('點心加速', 26, ESPRESSO, 'MiddleLeft', True)]),
+            node('Description', (45, -16), (410, 40), [text('特訓中請店長吃份點心：剩下的時間減半，最後十分鐘內直接完成。', 19, ROAST, 'MiddleLeft', best_fit=True)])]
+    return card('SpeedUpTraining', y, height, kids)
 
 
 def detail():
@@ -93,6 +104,7 @@ def personal_ui():
         detail(),
         entries,
         ribbon('店長特訓'),
+        close_button(),
     ])
     return node('PersonalUI', size=(720, 1280), comps=[{'type': 'CanvasGroup'}], children=[close_bg(), group])
 

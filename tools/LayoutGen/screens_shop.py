@@ -71,7 +71,7 @@ def tabs():
 
 def shop_ui():
     group = node('UIGroup', (0, -10), (640, 880), [image(sprite='UI/PanelCreamLarge', sliced=True)], [
-        node('Hint', (145, 346), (290, 30), [text('用寶石購買道具，買了隨時都能使用', 18, GREY_LABEL, 'MiddleRight')]),
+        node('Hint', (145, 346), (290, 30), [text('用貓幣購買道具，買了隨時都能使用', 18, GREY_LABEL, 'MiddleRight')]),
         tabs(),
         item_list(),
         ribbon('商店'),

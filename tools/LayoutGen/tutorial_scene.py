@@ -67,6 +67,9 @@ def tutorial_top_bar(top):
                        extra=[{'type': 'CanvasGroup', 'interactable': False}]))
     kids[-1]['active'] = False
     kids.append(node('TutorialMask', size=(720, 1280), active=False, comps=[solid('#2B1B14B8', raycast=True)]))
+    # Points at the first customer, as the later steps point at their buttons.
+    kids.append(node('Finger', (0, 0), (112, 136), active=False, pivot=(0.268, 0.956),
+                     comps=[image(sprite='UI/FingerPointer', raycast=False)]))
     kids.append(node('ClerkImage', GUIDE_POS, (270, 270), [{'type': 'Sundew.AtlasImage', 'spriteAtlas': 'Tutorial',
                                                             'spriteName': 'Guide_normal', 'raycastTarget': False}]))
     kids.append(node('Frame', FRAME_POS, (440, 190), [image(sprite='UI/SpeechBubble', sliced=True, raycast=False)], [

@@ -24,8 +24,9 @@ shots scene:MainScene frames:60 tap:UICanvas/BottomUI/BG/Idol frames:40 shot:cle
 shots --data "$work/save" scene:MainScene frames:30 level:12 frames:60
 shots --data "$work/save" scene:MainScene frames:1500 shot:cafe
 shots --data "$work/save" scene:MainScene frames:60 tap:UICanvas/BottomUI/BG/Conservation frames:150 shot:conservation
-shots --data "$work/save" scene:MainScene frames:60 serve:40 battle:BossTalkBefore talk battle:SelectOption frames:30 shot:boss-choice \
-  tap:UICanvas/CustomerPKUI/SelectOption/HpButton battle:PKing frames:40 taps:30@360,700 shot:boss-battle
+# The options take a press once they have been shown for half a second; the clock runs after a 3-2-1.
+shots --data "$work/save" scene:MainScene frames:60 serve:40 battle:BossTalkBefore talk battle:SelectOption frames:70 shot:boss-choice \
+  tap:UICanvas/CustomerPKUI/SelectOption/HpButton battle:PKing frames:230 taps:30@360,700 shot:boss-battle
 
 mkdir -p "$repo/docs/screenshots"
 "$py" - "$work/full" "$repo/docs/screenshots" <<'EOF'

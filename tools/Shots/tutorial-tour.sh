@@ -4,6 +4,7 @@
 # With README_SHOTS=1 four of them also go, shrunk, to docs/screenshots/tutorial-*.png (needs Python with Pillow).
 set -euo pipefail
 out="${1:-shots-tutorial}"
+# The battle options take a press half a second after they show, and each game counts 3-2-1 first.
 # One level up in the café: its message, then its episode tapped through.
 lvl="levelup frames:30 tap:SystemCanvas/Dialog3/Panel/Button1 story"
 stage1="tutorial story scene:TutorialScene guide:1 frames:30 shot:t01-welcome next guide:2 next frames:40 shot:t03-first-customer
@@ -14,11 +15,11 @@ stage2="$lvl scene:MainScene frames:20 $lvl scene:TutorialScene guide:27 frames:
  guide:28 frames:40 shot:c28-area tap:UICanvas/ConservationUI/ButtonManagement frames:40 shot:c29-unlock card:1/LevelUp frames:30 shot:c30-arrange
  card:1/Arrange guide:31 frames:30 shot:c31-buildings next guide:32 next scene:MainScene frames:20"
 stage3="$lvl scene:TutorialScene frames:40 shot:b00-banner guide:16 frames:30 shot:b16-guest next guide:17 next guide:18 next
- tbattle:BossTalkBefore frames:40 shot:b17-boss-talk talk tbattle:SelectOption frames:30 shot:b18-options tap:UICanvas/CustomerPKUI/SelectOption/HpButton
- tbattle:PKing frames:30 shot:b19-stamina taps:80@300,700 guide:19 frames:20 shot:b20-won next guide:20 next tbattle:BossTalkBefore talk
- tbattle:SelectOption frames:30 shot:b21-options tap:UICanvas/CustomerPKUI/SelectOption/TalkButton tbattle:PKing frames:60 shot:b22-eloquence tpoints
+ tbattle:BossTalkBefore frames:40 shot:b17-boss-talk talk tbattle:SelectOption frames:70 shot:b18-options tap:UICanvas/CustomerPKUI/SelectOption/HpButton
+ tbattle:PKing frames:190 shot:b19-stamina taps:80@300,700 guide:19 frames:20 shot:b20-won next guide:20 next tbattle:BossTalkBefore talk
+ tbattle:SelectOption frames:70 shot:b21-options tap:UICanvas/CustomerPKUI/SelectOption/TalkButton tbattle:PKing frames:260 shot:b22-eloquence tpoints
  tbattle:BossTalkAfter talk tbattle:Reward frames:70 shot:b23-reward taps:1@360,640 guide:21 next guide:22 next guide:23 next guide:24 next guide:25 next
- frames:40 shot:b25-closing tap:SystemCanvas/Dialog2/Panel/Button2 scene:MainScene frames:30 shot:b26-cafe"
+ frames:40 shot:b25-closing tap:SystemCanvas/Dialog1/Panel/Button1 scene:MainScene frames:30 shot:b26-cafe"
 # shellcheck disable=SC2086
 dotnet run --project "$(dirname "$0")" -c Release -- --out "$out" $stage1 $stage2 $stage3
 [ "${README_SHOTS:-0}" = 1 ] || exit 0

@@ -83,8 +83,8 @@ int Run()
         "UICanvas/LotteryUI/UIGroup/Tickets/Ticket1", "UICanvas/LotteryUI/UIGroup/Tickets/Ticket2",
         "UICanvas/LotteryUI/UIGroup/Tickets/Ticket3", "UICanvas/LotteryUI/UIGroup/CloseBtn",
         "UICanvas/PersonalUI/UIGroup/Detail/AccelerateBtn", "UICanvas/PersonalUI/UIGroup/Detail/CancleBtn",
-        "UICanvas/PersonalUI/UIGroup/TrainingType/Power/Image", "UICanvas/PersonalUI/UIGroup/TrainingType/Eloquence/Image",
-        "UICanvas/PersonalUI/UIGroup/TrainingType/Apologize/Image",
+        "UICanvas/PersonalUI/UIGroup/TrainingType/Power", "UICanvas/PersonalUI/UIGroup/TrainingType/Eloquence",
+        "UICanvas/PersonalUI/UIGroup/TrainingType/Apologize",
         "UICanvas/CustomerPKUI/SelectOption/HpButton", "UICanvas/CustomerPKUI/SelectOption/TalkButton",
         "UICanvas/CustomerPKUI/SelectOption/ApologizeButton",
     };

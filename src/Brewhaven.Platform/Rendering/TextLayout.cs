@@ -35,6 +35,7 @@ public sealed class TextLayout
 
     // scratch for one pass, kept so that laying out again allocates nothing
     private readonly List<(int firstRun, int lastRun, float width)> lines = new();
+    private readonly List<(int from, int to, bool paragraphEnd)> segments = new();
     private readonly Stack<Color> colorStack = new();
     private int[] srcCp = new int[64];
     private Color[] srcColor = new Color[64];
@@ -56,9 +57,8 @@ public sealed class TextLayout
         float lineHeight = metrics.LineHeight(size) * lineSpacing;
         // Break into lines [pos, end). A line may break after a space and before or after a CJK glyph, but
         // closing punctuation never starts a line and opening punctuation never ends one.
-        float y = 0;
-        var lineWidths = lines;
-        lineWidths.Clear();
+        var segs = segments;
+        segs.Clear();
         int pos = 0;
         while (true)
         {
@@ -75,6 +75,8 @@ public sealed class TextLayout
                     wrapped = true;
                     bool breakHere = cp == ' ' || (IsCjk(cp) && !IsClosing(cp) && !IsOpening(srcCp[end - 1]));
                     if (!breakHere && lastBreak > pos) end = lastBreak;
+                    // No earlier place to break: closing punctuation hangs past the edge rather than start the next line.
+                    else if (!breakHere) while (end < n && IsClosing(srcCp[end])) end++;
                     break;
                 }
                 if (cp == ' ') lastBreak = end + 1;
@@ -89,13 +91,13 @@ public sealed class TextLayout
             }
             int lineEnd = end;
             if (wrapped) while (lineEnd > pos && srcCp[lineEnd - 1] == ' ') lineEnd--;
-            EmitLine(pos, lineEnd, y, lineWidths);
-            y += lineHeight;
+            bool last = end >= n || srcCp[end] == '\n';
+            segs.Add((pos, lineEnd, last));
             if (end >= n) break;
             if (srcCp[end] == '\n')
             {
                 pos = end + 1;
-                if (pos == n) { LineCount++; y += lineHeight; break; }
+                if (pos == n) { segs.Add((pos, pos, true)); break; }
             }
             else
             {
@@ -103,6 +105,16 @@ public sealed class TextLayout
                 while (pos < n && srcCp[pos] == ' ') pos++;
                 if (pos >= n) break;
             }
+        }
+        if (wrap && maxWidth > 0) AvoidShortLastLines(segs, maxWidth);
+
+        float y = 0;
+        var lineWidths = lines;
+        lineWidths.Clear();
+        foreach (var (from, to, _) in segs)
+        {
+            EmitLine(from, to, y, lineWidths);
+            y += lineHeight;
         }
         Height = y;
 
@@ -120,6 +132,66 @@ public sealed class TextLayout
             }
         }
     }
+
+    /// <summary>A wrapped paragraph should not end on a line this short ("嗎？" alone) when the line above can spare some.</summary>
+    public const int MIN_LAST_LINE = 3;
+
+    // The last line of each wrapped paragraph takes glyphs from the end of the line above when it is shorter
+    // than MIN_LAST_LINE, at a place the rules allow a break, as long as the line above keeps at least as many
+    // and the last line still fits. The line count never changes.
+    private void AvoidShortLastLines(List<(int from, int to, bool paragraphEnd)> segs, float maxWidth)
+    {
+        for (int i = 1; i < segs.Count; i++)
+        {
+            var (from, to, end) = segs[i];
+            var (prevFrom, prevTo, prevEnd) = segs[i - 1];
+            if (!end || prevEnd) continue;
+            int shortBy = MIN_LAST_LINE - Glyphs(from, to);
+            if (shortBy <= 0 || to == from) continue;
+            float lastWidth = Advance(from, to);
+            for (int b = prevTo - 1; b > prevFrom; b--)
+            {
+                int moved = Glyphs(b, prevTo);
+                if (moved > 2 * MIN_LAST_LINE) break;
+                if (!CanBreakBefore(b)) continue;
+                if (moved < shortBy) continue;
+                int keep = Glyphs(prevFrom, b);
+                if (keep < Glyphs(b, prevTo) + Glyphs(from, to)) break;
+                if (lastWidth + Advance(b, prevTo) + SpaceBetween(prevTo, from) > maxWidth + 0.5f) break;
+                int newPrevTo = b;
+                while (newPrevTo > prevFrom && srcCp[newPrevTo - 1] == ' ') newPrevTo--;
+                segs[i - 1] = (prevFrom, newPrevTo, prevEnd);
+                segs[i] = (b, to, end);
+                break;
+            }
+        }
+    }
+
+    private bool CanBreakBefore(int b)
+    {
+        int cp = srcCp[b], before = srcCp[b - 1];
+        if (cp == ' ' || cp == '\n') return false;
+        if (before == ' ') return true;
+        if (IsCjk(cp) && !IsClosing(cp) && !IsOpening(before)) return true;
+        return IsCjk(before) && !IsOpening(before) && !IsCjk(cp) && !IsClosing(cp);
+    }
+
+    private int Glyphs(int from, int to)
+    {
+        int g = 0;
+        for (int i = from; i < to; i++) if (srcCp[i] != ' ') g++;
+        return g;
+    }
+
+    private float Advance(int from, int to)
+    {
+        float w = 0;
+        for (int i = from; i < to; i++) w += srcAdvance[i];
+        return w;
+    }
+
+    // The spaces dropped at the old break come back inside the joined line.
+    private float SpaceBetween(int prevTo, int from) => Advance(prevTo, from);
 
     private void EmitLine(int from, int to, float y, List<(int firstRun, int lastRun, float width)> lines)
     {

@@ -151,6 +151,9 @@ public sealed class StoryEngine : Component
     public event Action<string>? ScenarioStarted;
     public event Action<string>? ScenarioEnded;
 
+    /// <summary>Skip mode switched itself off at a line not read before (unread lines may not be skipped).</summary>
+    public event Action? SkipStoppedAtUnread;
+
     /// <summary>Starts an episode (stopping one that plays). A label that is not loaded only logs; the engine stays ended.</summary>
     public void JumpScenario(string label)
     {
@@ -323,6 +326,8 @@ public sealed class StoryEngine : Component
                 return lineStartFrame == Time.FrameCount || FinishLine(text);
             }
             Config.IsSkip = false;
+            window.ShowSkipHint();
+            SkipStoppedAtUnread?.Invoke();
         }
         if (pendingTaps > 0)
         {

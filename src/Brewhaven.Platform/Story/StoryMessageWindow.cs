@@ -35,6 +35,14 @@ public sealed class StoryMessageWindow : Component, IPointerClickHandler
     public Text? BodyText { get; set; }
     public GameObject? NextArrow { get; set; }
     public GameObject? Buttons { get; set; }
+
+    /// <summary>A note shown for a moment when skip stops at unread text ("SkipHint"; optional).</summary>
+    public GameObject? SkipHint { get; set; }
+
+    public float SkipHintSeconds { get; set; } = 2.5f;
+
+    /// <summary>The skip note is showing.</summary>
+    public bool IsSkipHintShown => SkipHint != null && SkipHint.ActiveSelf;
     public Toggle? AutoToggle { get; set; }
     public Toggle? SkipToggle { get; set; }
     public Button? LogButton { get; set; }
@@ -81,6 +89,7 @@ public sealed class StoryMessageWindow : Component, IPointerClickHandler
         BodyText ??= go.Find("Panel/Text")?.GetComponent<Text>();
         NextArrow ??= go.Find("Panel/NextArrow");
         Buttons ??= go.Find("Buttons");
+        SkipHint ??= go.Find("SkipHint");
         AutoToggle ??= go.Find("Buttons/Auto")?.GetComponent<Toggle>();
         SkipToggle ??= go.Find("Buttons/Skip")?.GetComponent<Toggle>();
         LogButton ??= go.Find("Buttons/Log")?.GetComponent<Button>();
@@ -93,6 +102,7 @@ public sealed class StoryMessageWindow : Component, IPointerClickHandler
         LogButton?.OnClick.AddListener(OpenBacklog);
         HideButton?.OnClick.AddListener(() => SetUserHidden(true));
         Backlog?.GameObject.SetActive(false);
+        SkipHint?.SetActive(false);
     }
 
     /// <summary>Opens for a talk: the tap catcher is up at once, the panel shows with the first line.</summary>
@@ -107,6 +117,7 @@ public sealed class StoryMessageWindow : Component, IPointerClickHandler
         userHidden = false;
         Backlog?.Close();
         TapCatcher?.SetActive(true);
+        HideSkipHint();
         Panel?.SetActive(false);
         Buttons?.SetActive(false);
         if (panelGroup != null) panelGroup.Alpha = 0;
@@ -228,9 +239,30 @@ public sealed class StoryMessageWindow : Component, IPointerClickHandler
         taps++;
     }
 
+    /// <summary>Shows the skip note for <see cref="SkipHintSeconds"/>.</summary>
+    public void ShowSkipHint()
+    {
+        if (SkipHint == null) return;
+        SkipHint.SetActive(true);
+        skipHintLeft = SkipHintSeconds;
+    }
+
+    private void HideSkipHint()
+    {
+        skipHintLeft = 0;
+        SkipHint?.SetActive(false);
+    }
+
+    private float skipHintLeft;
+
     /// <summary>Types on, bobs the arrow, fades the panel in and keeps the toggles in step with the settings.</summary>
     public void Tick(float dt, StoryConfig config)
     {
+        if (skipHintLeft > 0)
+        {
+            skipHintLeft -= dt;
+            if (skipHintLeft <= 0 || config.IsSkip) HideSkipHint();
+        }
         if (panelGroup != null && panelGroup.Alpha < 1f)
             panelGroup.Alpha = FadeSeconds <= 0 || config.IsSkip ? 1f : MathF.Min(1f, panelGroup.Alpha + dt / FadeSeconds);
         if (!complete && charactersPerSecond > 0 && !userHidden && !IsBacklogOpen)

@@ -40,10 +40,10 @@ public class CustomerPKUI : CafeScreen
     public static readonly Color TIME_WHITE = Color.White;
 
     private GameObject? customerGroup, bossObject, selectGroup, hPFrame, hpGroup, effectLine, attackObject;
-    private GameObject? talkGroup, pointGroup, pointPop, endFrame, resultStamp;
+    private GameObject? talkGroup, pointGroup, pointPop, endFrame, resultStamp, countdown, countdownGo;
     private Image? bossImage, hpImage, effectImage, endFrameImage;
     private Animator? bossAnimator, talkEffectAnimator, pointPopAnimator;
-    private Text? timeText, bossNameText, rewardMoneyText, rewardExpText, rewardLoveText;
+    private Text? countdownNumber, timeText, bossNameText, rewardMoneyText, rewardExpText, rewardLoveText;
     private HpBarLag? hpLag;
     private Button? hpButton, talkButton, apologizeButton;
     private readonly GameObject?[] attackArray = new GameObject?[ATTACK_EFFECT_COUNT];
@@ -100,6 +100,9 @@ public class CustomerPKUI : CafeScreen
         pointPop = talkGroup?.Find("PointPop");
         pointPopAnimator = pointPop?.GetComponent<Animator>();
         resultStamp = root?.Find("Result");
+        countdown = root?.Find("Countdown");
+        countdownNumber = countdown?.Find("Number")?.GetComponent<Text>();
+        countdownGo = countdown?.Find("Go");
         endFrame = root?.Find("EndFrame");
         endFrameImage = endFrame?.GetComponent<Image>();
         rewardMoneyText = endFrame?.Find("LayoutGroup/Money/Text")?.GetComponent<Text>();
@@ -206,6 +209,7 @@ public class CustomerPKUI : CafeScreen
         talkGroup?.SetActive(false);
         pointPop?.SetActive(false);
         resultStamp?.SetActive(false);
+        HideCountdown();
         hpGroup?.Find("TapHint")?.SetActive(true);
         talkGroup?.Find("TapHint")?.SetActive(true);
         HideAttackEffects();
@@ -319,6 +323,50 @@ public class CustomerPKUI : CafeScreen
         GameManager.PlaySe("SE12");
         SetOptionButtonsInteractable(false);
         return true;
+    }
+
+    // ---- the count before the clock runs ----------------------------------------------------------
+
+    /// <summary>The count shown before the game: "3", "2", "1", or nothing.</summary>
+    public string CountdownShown => countdown != null && countdown.ActiveSelf
+        ? countdownGo != null && countdownGo.ActiveSelf ? "開始" : countdownNumber?.Value ?? "" : "";
+
+    /// <summary>A number of the count, popping in when it changes.</summary>
+    public void ShowCountdown(int number)
+    {
+        if (countdown == null) return;
+        var shown = number.ToString(CultureInfo.InvariantCulture);
+        bool changed = !countdown.ActiveSelf || countdownGo is { ActiveSelf: true } || countdownNumber?.Value != shown;
+        countdown.SetActive(true);
+        countdownGo?.SetActive(false);
+        countdownNumber?.GameObject.SetActive(true);
+        if (countdownNumber != null) countdownNumber.Value = shown;
+        if (changed) Pop(countdownNumber?.GameObject);
+    }
+
+    /// <summary>"開始！" in place of the numbers: the clock runs from now.</summary>
+    public void ShowGo()
+    {
+        if (countdown == null) return;
+        countdown.SetActive(true);
+        countdownNumber?.GameObject.SetActive(false);
+        countdownGo?.SetActive(true);
+        Pop(countdownGo);
+    }
+
+    public void HideCountdown() => countdown?.SetActive(false);
+
+    private static void Pop(GameObject? node)
+    {
+        if (node == null) return;
+        node.KillTweens();
+        if (BattleEffects.Reduced)
+        {
+            node.LocalScale = Vector3.One;
+            return;
+        }
+        node.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        node.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);
     }
 
     // ---- timer and bar --------------------------------------------------------------------------
@@ -478,6 +526,7 @@ public class CustomerPKUI : CafeScreen
     {
         if (type == MiniGameType.Apologize || resultStamp == null) return;
         var shown = !won ? "TimeUp" : type == MiniGameType.TouchPlus ? "Persuaded" : "Beaten";
+        HideCountdown();
         foreach (var name in RESULT_STAMPS) resultStamp.Find("Plate/" + name)?.SetActive(name == shown);
         hpGroup?.Find("TapHint")?.SetActive(false);
         talkGroup?.Find("TapHint")?.SetActive(false);
@@ -504,8 +553,8 @@ public class CustomerPKUI : CafeScreen
     }
 
     /// <summary>
-    /// The line of one amount, or no line for 0. A negative amount reads "deducted: n", so the number is shown
-    /// without its sign. Each line is its own text, so the line break the texts end with is dropped.
+    /// The line of one amount, or no line for 0. A negative amount has its own text, which carries the minus,
+    /// so the number is its size. Each line is its own text, so the line break the texts end with is dropped.
     /// </summary>
     private static void SetRewardLine(Text? text, int amount, int positiveTextId, int negativeTextId)
     {
@@ -539,6 +588,7 @@ public class CustomerPKUI : CafeScreen
         SetEffectLineVisible(false);
         SelectGroupVisible(false);
         resultStamp?.SetActive(false);
+        HideCountdown();
     }
 
     public void BossReward()

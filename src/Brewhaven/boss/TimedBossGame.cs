@@ -13,7 +13,13 @@ public abstract class TimedBossGame : IMiniGame
     /// <summary>Below this many seconds the timer turns red.</summary>
     public const float RED_TIME = 3f;
 
+    /// <summary>Seconds of "3", "2", "1" before the clock runs, and how long "開始！" stays once it does.</summary>
+    public const float COUNTDOWN_TIME = 3f;
+    public const float GO_SHOWN_TIME = 0.6f;
+
     protected float gameTime = GAME_TIME;
+    protected float countdown = COUNTDOWN_TIME;
+    private float goShown;
     protected int halfWidth, halfHeight;
     protected int bossID;
     protected int bossMaxHP, bossNowHp;
@@ -28,6 +34,9 @@ public abstract class TimedBossGame : IMiniGame
     }
 
     public float GameTime => gameTime;
+
+    /// <summary>The count before the clock is still on: taps do nothing yet.</summary>
+    public bool CountingDown => countdown > 0;
     public int BossNowHp => bossNowHp;
     public int BossMaxHp => bossMaxHP;
     public bool RedChange => redChange;
@@ -39,6 +48,39 @@ public abstract class TimedBossGame : IMiniGame
 
     /// <summary>Damage of one hit, read at every hit so a training finished mid-game counts at once.</summary>
     protected abstract int Damage { get; }
+
+    /// <summary>
+    /// The count before the game, for the game's per-frame step: true while it runs (the game does nothing
+    /// else that frame). The frame it ends shows "開始！" with the clock still full; the clock runs from the
+    /// next frame, and the word goes a moment later.
+    /// </summary>
+    protected bool CountDown()
+    {
+        var ui = UI;
+        if (countdown > 0)
+        {
+            countdown -= Time.DeltaTime;
+            if (countdown > 0)
+            {
+                ui?.ShowCountdown((int)MathF.Ceiling(countdown));
+                return true;
+            }
+            goShown = GO_SHOWN_TIME;
+            ui?.SetTimeText(gameTime);
+            ui?.ShowGo();
+            OnStart();
+            return true;
+        }
+        if (goShown > 0)
+        {
+            goShown -= Time.DeltaTime;
+            if (goShown <= 0) ui?.HideCountdown();
+        }
+        return false;
+    }
+
+    /// <summary>The moment "開始！" shows.</summary>
+    protected virtual void OnStart() { }
 
     protected void MeasureScreen()
     {

@@ -34,6 +34,7 @@ public class TouchGame : TimedBossGame
 
     public override void Update()
     {
+        if (CountDown()) return;
         if (gameTime > 0 && bossNowHp > 0)
         {
             ClickEvent();

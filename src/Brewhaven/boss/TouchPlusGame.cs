@@ -43,12 +43,14 @@ public class TouchPlusGame : TimedBossGame
         hub = Scene?.Hub;
         if (hub == null) return;
         hub.BossIntClickPoint.Register(onClickPoint = ClickEvent);
-        // The first point shows at once.
-        hub.BossIntRandomPoint.Notify();
     }
+
+    // The first point shows with "開始！".
+    protected override void OnStart() => hub?.BossIntRandomPoint.Notify();
 
     public override void Update()
     {
+        if (CountDown()) return;
         if (gameTime > 0 && bossNowHp > 0)
         {
             float dt = Time.DeltaTime;
@@ -85,7 +87,7 @@ public class TouchPlusGame : TimedBossGame
     /// <summary>A point was hit. Hits after the end (time up or the boss already beaten) do not count.</summary>
     public void ClickEvent()
     {
-        if (isEnd || gameTime <= 0 || bossNowHp <= 0) return;
+        if (isEnd || CountingDown || gameTime <= 0 || bossNowHp <= 0) return;
         GameManager.PlaySe("SE01");
         var ui = UI;
         ui?.UpdateTalkEffect();

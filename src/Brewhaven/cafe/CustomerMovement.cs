@@ -59,7 +59,7 @@ public class CustomerMovement
                 }
                 break;
             case ENUM_CAIState.PreWander:
-                wanderTarget = new Vector2(GetRandomRange_X(), GetRandomRange_Y());
+                wanderTarget = ChooseWanderTarget();
                 SetWalk(true);
                 Flip(wanderTarget);
                 action = ENUM_CAIState.ActWander;
@@ -133,6 +133,65 @@ public class CustomerMovement
         float worldY = go.WorldPosition.Y * (customer.Floor?.WorldUnitsPerCanvasUnit ?? CustomerSystem.DefaultWorldUnitsPerCanvasUnit);
         float s = 1f - 0.04f * worldY;
         go.LocalScale = new Vector3(s, s, 0);
+    }
+
+    /// <summary>
+    /// Feet stay this far below the top of the walking range, which is the counter's front edge: a figure whose
+    /// feet stood on the edge itself would be drawn over the counter and the display case.
+    /// </summary>
+    public const float COUNTER_CLEARANCE = 40f;
+
+    /// <summary>Candidate points drawn for each walk; the one with the most room around it is taken.</summary>
+    public const int TARGET_CANDIDATES = 6;
+
+    /// <summary>The middle of the floor in front of the clerk, whom figures standing there would hide.</summary>
+    public static readonly Vector2 CLERK_SPOT = new(0, 60);
+    public const float CLERK_SPOT_RADIUS = 110f;
+
+    /// <summary>The top of the walking range the targets use.</summary>
+    public static float TargetTop => MathF.Max(ConstData.CUSTOMER_MOVE_RANGE_Y.X, ConstData.CUSTOMER_MOVE_RANGE_Y.Y) - COUNTER_CLEARANCE;
+
+    /// <summary>
+    /// The next walk target: a few random points of the walking range below the counter, and of those the one
+    /// farthest from the other figures (where they stand and where they are going), away from the clerk's
+    /// spot; so a crowd spreads over the floor instead of piling into one blob.
+    /// </summary>
+    public virtual Vector2 ChooseWanderTarget()
+    {
+        var others = customer.Floor?.OnClickObjects;
+        Vector2 best = default;
+        float bestRoom = float.MinValue;
+        for (int i = 0; i < TARGET_CANDIDATES; i++)
+        {
+            var candidate = new Vector2(GetRandomRange_X(), MathF.Min(GetRandomRange_Y(), TargetTop));
+            float room = Room(candidate, others);
+            if (room > bestRoom)
+            {
+                bestRoom = room;
+                best = candidate;
+            }
+            if (others == null) break;
+        }
+        return best;
+    }
+
+    // The distance to the nearest other figure or target, less near the clerk.
+    private float Room(Vector2 point, List<OnClickObject>? others)
+    {
+        float room = float.MaxValue;
+        if (others != null)
+        {
+            foreach (var o in others)
+            {
+                if (o is not Customer c || ReferenceEquals(c, customer) || c.SceneObject is not { ActiveSelf: true } go) continue;
+                var at = new Vector2(go.LocalPosition.X, go.LocalPosition.Y);
+                room = MathF.Min(room, Vector2.Distance(point, at));
+                if (c.Movement.action == ENUM_CAIState.ActWander) room = MathF.Min(room, Vector2.Distance(point, c.Movement.wanderTarget));
+            }
+        }
+        float clerk = Vector2.Distance(point, CLERK_SPOT);
+        if (clerk < CLERK_SPOT_RADIUS) room = MathF.Min(room, clerk);
+        return room;
     }
 
     public float GetRandomRange_X() => Tools.EngineRange(ConstData.CUSTOMER_MOVE_RANGE_X.X, ConstData.CUSTOMER_MOVE_RANGE_X.Y);

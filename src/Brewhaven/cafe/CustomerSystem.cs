@@ -256,7 +256,7 @@ public class CustomerSystem : IGameSystem
             var customer = factory.CreateCustomer(id, this);
             if (customer == null) continue;
             var x = Tools.GetRandom(ConstData.CUSTOMER_MOVE_RANGE_X.X, ConstData.CUSTOMER_MOVE_RANGE_X.Y);
-            var y = Tools.GetRandom(ConstData.CUSTOMER_MOVE_RANGE_Y.Y, ConstData.CUSTOMER_MOVE_RANGE_Y.X);
+            var y = Tools.GetRandom(ConstData.CUSTOMER_MOVE_RANGE_Y.Y, CustomerMovement.TargetTop);
             customer.SceneObject!.LocalPosition = new System.Numerics.Vector3(x, y, 0);
             customer.Floor = this;
             OnClickObjects.Add(customer);
@@ -272,7 +272,7 @@ public class CustomerSystem : IGameSystem
         go.SetActive(true);
         Carton!.RefreshClickCount();
         var x = Tools.GetRandom(ConstData.CUSTOMER_MOVE_RANGE_X.X, ConstData.CUSTOMER_MOVE_RANGE_X.Y);
-        var y = Tools.GetRandom(ConstData.CUSTOMER_MOVE_RANGE_Y.Y, ConstData.CUSTOMER_MOVE_RANGE_Y.X);
+        var y = Tools.GetRandom(ConstData.CUSTOMER_MOVE_RANGE_Y.Y, CustomerMovement.TargetTop);
         go.LocalPosition = new System.Numerics.Vector3(x, y, 0);
         go.LocalEulerAngles = System.Numerics.Vector3.Zero;
         go.LocalScale = System.Numerics.Vector3.One;

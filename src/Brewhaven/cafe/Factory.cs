@@ -133,7 +133,7 @@ public partial class Factory
         RewardType.Kanban => ItemPreset.Find(1)?.name ?? "",
         RewardType.Cake => ItemPreset.Find(3)?.name ?? "",
         RewardType.Exp => "經驗值",
-        RewardType.CatCoin => "寶石",
+        RewardType.CatCoin => "貓幣",
         RewardType.MiddleMoney => "銀幣(中)",
         RewardType.BigMoney => "銀幣(大)",
         RewardType.Coin => "銀幣",

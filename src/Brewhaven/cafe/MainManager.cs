@@ -9,7 +9,7 @@ namespace Brewhaven;
 /// switchboard: which screen shows, which menu buttons are unlocked, rewards, coffee beans, boss arrivals, and
 /// the per-frame and per-physics-step ticks of the screens that need them.
 /// </summary>
-public class MainManager : CafeSceneManager<MainManager>, ICafeScene
+public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeyScene
 {
     public const int DecorationOpenLevel = 7;
     public const int GalleryOpenLevel = 5;
@@ -304,6 +304,25 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene
         Save?.CreateStoreBackup();
     }
 
+    /// <summary>The screens the back key closes to the café view.</summary>
+    public static bool IsSideScreen(UIState state) => state is UIState.eClerkUI or UIState.eDecorateUI or UIState.eGalleryUI
+        or UIState.eOptionUI or UIState.ePersonalUI or UIState.eShopUI or UIState.eLottery or UIState.eAchievement or UIState.eConservation;
+
+    /// <summary>
+    /// The back key (Esc): closes the side screen on top and answers true; false only when the café view itself
+    /// is on top. A battle or the floor's little animations cannot be left this way: the key does nothing then.
+    /// </summary>
+    public virtual bool CloseTopByBackKey()
+    {
+        if (bossAppear) return true;
+        var state = nowSelectUI;
+        if (state == UIState.eCharacterUI) return false;
+        if (!IsSideScreen(state)) return true;
+        var screen = state == UIState.eConservation ? conservationUI : GetScreen(state);
+        screen?.CloseByBackKey();
+        return true;
+    }
+
     /// <summary>Fade and move-up of each screen when it is shown.</summary>
     public static (bool FadeIn, bool MoveUp) ShowArguments(UIState state) => state switch
     {
@@ -388,7 +407,7 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene
             OpenDialog1Msg(LocalizeUtility.GetLocalize(63));
             return;
         }
-        OpenDialog2Msg(FormatText(LocalizeUtility.GetLocalize(58), item.name, save.itemData.catMoney), () =>
+        OpenDialog2Msg(ScreenText.Format(LocalizeUtility.GetLocalize(ShopUI.BUY_QUESTION_TEXT), item.name, save.itemData.catMoney, price), () =>
         {
             save.AddCatMoney(-price);
             save.AddCoffeeBeans(1);

@@ -108,6 +108,19 @@ public class ConservationUI : CafeScreen
 
     protected virtual void PlayCloseSound() => PlaySoundEffect("SE12");
 
+    /// <summary>The back key closes the panel first, then leaves the area.</summary>
+    public override bool CloseByBackKey()
+    {
+        if (managementUI != null && managementUI.IsVisible())
+        {
+            CloseManagementUI();
+            return true;
+        }
+        if (btnBack == null || !btnBack.IsActiveAndEnabled || !btnBack.IsInteractable()) return false;
+        btnBack.Press();
+        return true;
+    }
+
     /// <summary>Asking for the open area again goes back to the café view.</summary>
     public void OnClickBack()
     {

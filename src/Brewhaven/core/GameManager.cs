@@ -101,10 +101,30 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+    }
+
+    /// <summary>
+    /// The back key closes what is on top: a dialog that can be cancelled or confirmed, then the story's log,
+    /// then a side screen of the café. Only with the café view itself on top does it ask whether to quit.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (systemUI != null && systemUI.IsOpen())
         {
-            OpenDialog2Button(LocalizeUtility.GetLocalize(137), static () => Runtime.Current.Quit(), null);
+            systemUI.CloseTopByBackKey();
+            return;
         }
+        if (IsLoading()) return;
+        if (advEngine != null && advEngine.IsPlaying)
+        {
+            advEngine.CurrentWindow?.Backlog?.Close();
+            return;
+        }
+        var cafe = (IBackKeyScene?)MainManager.GetInstance() ?? Tutorial.TutorialManager.GetInstance();
+        if (cafe == null || cafe.CloseTopByBackKey()) return;
+        PlaySe("SE12");
+        OpenDialog2Button(LocalizeUtility.GetLocalize(137), static () => Runtime.Current.Quit(), null);
     }
 
     /// <summary>The 21 tables of the boot in their fixed order: resource path and reader.</summary>

@@ -103,6 +103,17 @@ public abstract class IUserInterface : ISceneBound
         StaticState.Register(static () => BackgroundClosed = null);
     }
 
+    /// <summary>
+    /// The back key (Esc) with this screen on top: it closes the way its close button does. False when the
+    /// screen has no way out (the key then does nothing more).
+    /// </summary>
+    public virtual bool CloseByBackKey()
+    {
+        if (bgButton == null || !bgButton.IsActiveAndEnabled || !bgButton.IsInteractable()) return false;
+        bgButton.Press();
+        return true;
+    }
+
     public void SetBGCloseButtonInteractable(bool interactable)
     {
         if (bgButton != null) bgButton.Interactable = interactable;

@@ -36,6 +36,17 @@ public class SystemUI : Component
 
     public void OpenDialog3Button(string text, Action? callback, string otherText) => dialog3Button?.Open(text, callback, otherText);
 
+    /// <summary>
+    /// The back key on an open dialog: a two-button one is cancelled, a one-button message confirmed. An
+    /// announcement (level up, rewards) waits for its own button.
+    /// </summary>
+    public void CloseTopByBackKey()
+    {
+        if (dialog3Button?.IsOpen ?? false) return;
+        if (dialog2Button?.IsOpen ?? false) dialog2Button.OnClickButton2Sub();
+        else if (dialog1Button?.IsOpen ?? false) dialog1Button.OnClickButton1Sub();
+    }
+
     public bool IsOpen() =>
         (dialog1Button?.IsOpen ?? false) || (dialog2Button?.IsOpen ?? false) || (dialog3Button?.IsOpen ?? false);
 }

@@ -28,7 +28,7 @@ public partial class GMTools
         new("顯示廣告", UIState.eNull, ShowRewardAd),
         new("插頁廣告", UIState.eNull, _ => AdmobSystem?.TestInterstitialAdmob()),
         // The cat-coin operation saves and raises CatMoneyUpdate itself.
-        new("獲得\n100鑽石", UIState.eNull, _ => SaveSystem?.AddCatMoney(100)),
+        new("獲得\n100貓幣", UIState.eNull, _ => SaveSystem?.AddCatMoney(100)),
 
         new("奧客PK", UIState.eCharacterUI, m => m.StartBossPK(m.customerSystem?.RandomIDBossCustomer() ?? 0),
             m => m.customerPKSystem is IBossBattle && m.customerSystem != null),

@@ -33,6 +33,7 @@ public class AchievementUI : CafeScreen, IAchievementBadges
         CheckLoginTime(CheckLoginMode.Offline);
         LoadData();
         SetBGCloseButton();
+        rootUI?.Find("UIGroup/CloseBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => bgButton?.Press());
         Hide(false);
     }
 

@@ -102,16 +102,15 @@ public class BottomUI : CafeScreen
         if (onBossPkEnd != null) hub?.BossPkEnd.Remove(onBossPkEnd);
     }
 
+    // During a battle the bar takes no taps; its buttons stay where they are.
     public virtual void BossAppear()
     {
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = false;
-        buttonConservation?.GameObject.SetActive(false);
     }
 
     public virtual void BossPkEnd()
     {
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = true;
-        buttonConservation?.GameObject.SetActive(true);
     }
 
     public void EnableMenuButton(bool enable)

@@ -70,6 +70,7 @@ public class DecorateUI : CafeScreen
             pageTurning.AddListenerTurnRight(() => buttonRight?.Press());
         }
         SetBGCloseButton();
+        rootUI?.Find("UIGroup/CloseBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => bgButton?.Press());
         Hide(false);
     }
 

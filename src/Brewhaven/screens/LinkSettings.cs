@@ -1,16 +1,18 @@
 namespace Brewhaven;
 
 /// <summary>
-/// The addresses that belong to the build rather than to the game's data: the store pages where a player
-/// rates the game, its social page and the privacy policy. A release build replaces them here.
+/// The addresses that belong to the build rather than to the game's data: the store page where a player
+/// rates the game. There is none yet; a button whose address is empty is not shown. What the game keeps is
+/// told in the game itself (the privacy button), so it needs no page.
 /// </summary>
 public static class LinkSettings
 {
-    public const string COMMENT_URL_ANDROID = "https://example.org/brewhaven/store/android";
-    public const string COMMENT_URL_IOS = "https://example.org/brewhaven/store/ios";
-    public const string COMMENT_URL_FB = "https://example.org/brewhaven/social";
-    public const string PRIVACY_POLICY_URL = "https://example.org/brewhaven/privacy";
+    /// <summary>The store page the rating request opens; empty while the game has none.</summary>
+    public static string RatingPage { get; set; } = "";
 
-    /// <summary>The store page the rating request opens; the desktop build uses the Android listing.</summary>
-    public const string COMMENT_URL = COMMENT_URL_ANDROID;
+    /// <summary>A real web address, not an empty or malformed one.</summary>
+    public static bool IsDestination(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp);
+
+    public static bool HasRatingPage => IsDestination(RatingPage);
 }

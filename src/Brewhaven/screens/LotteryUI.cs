@@ -124,7 +124,20 @@ public class LotteryUI : CafeScreen
     public override void Update()
     {
         var data = Save?.LotteryData;
-        if (data != null && Regenerates(data.Count)) UpdateData();
+        if (data == null) return;
+        if (Regenerates(data.Count)) UpdateData();
+        if (data.Count >= ConstData.LOTTERY_COUNT_MAX) ShowFull();
+    }
+
+    /// <summary>What the top bar says instead of a countdown while every ticket is held.</summary>
+    public const int TICKETS_FULL_TEXT = 146;
+
+    // Nothing counts down with a full hand: the bar says so, and the countdown is written afresh after a draw.
+    private void ShowFull()
+    {
+        if (shownMinutes == int.MinValue) return;
+        shownMinutes = shownSeconds = int.MinValue;
+        TopBar?.UpdateLotteryText(LocalizeUtility.GetLocalize(TICKETS_FULL_TEXT));
     }
 
     protected virtual bool Regenerates(int count) => count < ConstData.LOTTERY_COUNT_MAX;
@@ -218,6 +231,8 @@ public class LotteryUI : CafeScreen
         data.AddCount(-1);
         if (saveCount) data.Save();
         TopBar?.SetTicketEnabled(data.Count, false);
+        // The count on the screen drops with the pip, before the card turns.
+        UpdateCountText();
         reward = ChooseReward(chance);
         return true;
     }

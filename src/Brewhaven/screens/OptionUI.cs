@@ -22,8 +22,8 @@ public class OptionUI : CafeScreen
     protected CooperationPreset[] presets = Array.Empty<CooperationPreset>();
     protected Sprite?[] sprites = Array.Empty<Sprite?>();
 
-    protected Toggle? bgmMute, soundMute, reduceEffects;
-    protected GameObject? bgmCheckmark, soundCheckmark, reduceEffectsCheckmark;
+    protected Toggle? bgmMute, soundMute, reduceEffects, skipUnread;
+    protected GameObject? bgmCheckmark, soundCheckmark, reduceEffectsCheckmark, skipUnreadCheckmark;
     protected VolumeSlider? musicVolume, effectsVolume;
 
     private GameObject? setup, cooperation, cakeGet;
@@ -45,6 +45,7 @@ public class OptionUI : CafeScreen
         bgmMute = FindToggle(setup, "BGM/Toggle", out bgmCheckmark);
         soundMute = FindToggle(setup, "Sound/Toggle", out soundCheckmark);
         reduceEffects = FindToggle(setup, "ReduceEffects/Toggle", out reduceEffectsCheckmark);
+        skipUnread = FindToggle(setup, "SkipUnread/Toggle", out skipUnreadCheckmark);
         musicVolume = setup?.Find("BGM/Volume")?.GetComponent<VolumeSlider>();
         effectsVolume = setup?.Find("Sound/Volume")?.GetComponent<VolumeSlider>();
         musicVolumeText = setup?.Find("BGM/VolumeText")?.GetComponent<Text>();
@@ -69,12 +70,17 @@ public class OptionUI : CafeScreen
         bgmMute?.OnValueChanged.AddListener(OnBgmToggle);
         soundMute?.OnValueChanged.AddListener(OnSoundToggle);
         reduceEffects?.OnValueChanged.AddListener(OnReduceEffectsToggle);
+        skipUnread?.OnValueChanged.AddListener(OnSkipUnreadToggle);
         musicVolume?.OnValueChanged.AddListener(OnMusicVolume);
         musicVolume?.OnValueCommitted.AddListener(_ => Settings?.SaveMusicVolume());
         effectsVolume?.OnValueChanged.AddListener(OnEffectsVolume);
         effectsVolume?.OnValueCommitted.AddListener(_ => OnEffectsVolumeCommitted());
 
         Wire(setup, "Comment", OnClickComment);
+        // No store page to rate on: the request would lead nowhere, and the privacy button takes the middle.
+        setup?.Find("Comment")?.SetActive(LinkSettings.HasRatingPage);
+        var privacy = setup?.Find("Privacy");
+        if (privacy != null && !LinkSettings.HasRatingPage) privacy.LocalPosition = privacy.LocalPosition with { X = 0 };
         Wire(setup, "Privacy", OnClickPrivacy);
         Wire(setup, "Save", OnClickSave);
         Wire(setup, "Load", OnClickLoad);
@@ -123,6 +129,23 @@ public class OptionUI : CafeScreen
         audio?.MuteSound(save.SoundMute);
         SetSwitch(bgmMute, bgmCheckmark, !save.BgmMute);
         SetSwitch(soundMute, soundCheckmark, !save.SoundMute);
+        ShowMuted("BGM", save.BgmMute);
+        ShowMuted("Sound", save.SoundMute);
+    }
+
+    /// <summary>Alpha of a volume row's slider and number while its channel is muted.</summary>
+    public const float MUTED_ALPHA = 0.4f;
+
+    // A muted channel's slider and number fade, so they do not look as if they were playing; they still move.
+    private void ShowMuted(string row, bool muted)
+    {
+        foreach (var part in new[] { "/Volume", "/VolumeText" })
+        {
+            var node = setup?.Find(row + part);
+            if (node == null) continue;
+            var group = node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();
+            group.Alpha = muted ? MUTED_ALPHA : 1f;
+        }
     }
 
     /// <summary>The volumes and the reduce-effects switch, read and applied.</summary>
@@ -134,6 +157,7 @@ public class OptionUI : CafeScreen
         musicVolume?.SetValueWithoutNotify(settings.MusicVolume / (float)SettingsData.VOLUME_MAX);
         effectsVolume?.SetValueWithoutNotify(settings.EffectsVolume / (float)SettingsData.VOLUME_MAX);
         SetSwitch(reduceEffects, reduceEffectsCheckmark, settings.ReduceEffects);
+        if (Save is { } save) SetSwitch(skipUnread, skipUnreadCheckmark, StorySkipSetting.For(save).SkipUnread);
         WriteVolumeTexts();
     }
 
@@ -150,6 +174,8 @@ public class OptionUI : CafeScreen
         GameManager.PlaySe("SE12");
         AudioController.Instance?.MuteBGM(!value);
         bgmCheckmark?.SetActive(value);
+        ShowMuted("BGM", !value);
+        GameManager.GetInstance()?.SetStoryAudioMute();
     }
 
     private void OnSoundToggle(bool value)
@@ -157,6 +183,8 @@ public class OptionUI : CafeScreen
         GameManager.PlaySe("SE12");
         AudioController.Instance?.MuteSound(!value);
         soundCheckmark?.SetActive(value);
+        ShowMuted("Sound", !value);
+        GameManager.GetInstance()?.SetStoryAudioMute();
     }
 
     private void OnReduceEffectsToggle(bool value)
@@ -170,12 +198,24 @@ public class OptionUI : CafeScreen
         settings.Apply();
     }
 
+    // Read by the next talk; a talk cannot run while the options are open.
+    private void OnSkipUnreadToggle(bool value)
+    {
+        GameManager.PlaySe("SE12");
+        skipUnreadCheckmark?.SetActive(value);
+        if (Save is not { } save) return;
+        var setting = StorySkipSetting.For(save);
+        setting.SkipUnread = value;
+        setting.Save();
+    }
+
     private void OnMusicVolume(float value)
     {
         var settings = Settings;
         if (settings == null) return;
         settings.MusicVolume = ToPercent(value);
         settings.Apply();
+        GameManager.GetInstance()?.SetStoryAudioMute();
         WriteVolumeTexts();
     }
 
@@ -185,6 +225,7 @@ public class OptionUI : CafeScreen
         if (settings == null) return;
         settings.EffectsVolume = ToPercent(value);
         settings.Apply();
+        GameManager.GetInstance()?.SetStoryAudioMute();
         WriteVolumeTexts();
     }
 
@@ -218,10 +259,13 @@ public class OptionUI : CafeScreen
         }, static () => GameManager.PlaySe("SE12"));
     }
 
+    /// <summary>What the game keeps, told in the game: everything stays on this computer.</summary>
+    public const int PRIVACY_STATEMENT_TEXT = 143;
+
     private void OnClickPrivacy()
     {
         GameManager.PlaySe("SE12");
-        GameManager.GetInstance()?.OpenWebURL(LinkSettings.PRIVACY_POLICY_URL);
+        GameManager.GetInstance()?.OpenDialog1Button(LocalizeUtility.GetLocalize(PRIVACY_STATEMENT_TEXT), static () => GameManager.PlaySe("SE12"));
     }
 
     private void OnClickSave()
@@ -282,7 +326,10 @@ public class OptionUI : CafeScreen
             if (partnerName != null) partnerName.Value = row.name;
             if (partnerIntroduction != null) partnerIntroduction.Value = row.introduction;
             var record = CooperationRecord(index);
-            cakeGet?.SetActive(record != null && !record.HomePageCakeGot);
+            // A partner without a site has no button to visit it, and so no first-visit cake.
+            bool site = LinkSettings.IsDestination(row.url);
+            cakeGet?.SetActive(site && record != null && !record.HomePageCakeGot);
+            homePage?.GameObject.SetActive(site);
             if (homePage != null)
             {
                 homePage.OnClick.RemoveAllListeners();

@@ -26,7 +26,7 @@ public partial class PersonalUI : CafeScreen
     // Shown in the detail area when no countdown is (the screen's own hints, not system texts).
     public const string HINT_IDLE = "點選「體力」或「口才」\n開始特訓吧！";
     public const string HINT_BUSY = "一次只能進行一項特訓，\n等這次練完再來吧！";
-    public const string HINT_SPEED_UP = "特訓進行中時，\n看一段廣告就能\n讓剩下的時間減半。";
+    public const string HINT_SPEED_UP = "特訓中請店長吃份點心，\n剩下的時間減半；\n最後十分鐘內直接完成。";
 
     public AtlasImage? currentSkillImage;
     public Text? textCountdown;
@@ -105,7 +105,7 @@ public partial class PersonalUI : CafeScreen
         textApologizeCount = TextAt(groupApologize, "Count");
 
         groupSpeedUpTraining = skillButtonGroup?.Find("SpeedUpTraining");
-        buttonSpeedUpTraining = groupSpeedUpTraining?.Find("Image")?.GetComponent<Button>();
+        buttonSpeedUpTraining = groupSpeedUpTraining?.GetComponent<Button>();
 
         CurrentClickSkill = TrainingType.Null;
         buttonPower?.OnClick.AddListener(OnClickPower);
@@ -119,6 +119,7 @@ public partial class PersonalUI : CafeScreen
         AdmobManager.RewardVideoClosed += onRewardVideoClosed = ResetAskingForAdState;
         InitUIText();
         SetBGCloseButton();
+        rootUI?.Find("UIGroup/CloseBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => bgButton?.Press());
         Hide(false);
     }
 
@@ -126,7 +127,8 @@ public partial class PersonalUI : CafeScreen
     private GameObject? SkillEntry(string name, out Button? button, out Text? title, out Text? level, out Text? introduction)
     {
         var entry = skillButtonGroup?.Find(name);
-        button = entry?.Find("Image")?.GetComponent<Button>();
+        // The whole card is the button, not only its round icon.
+        button = entry?.GetComponent<Button>();
         title = TextAt(entry, "Name");
         level = TextAt(entry, "Level");
         introduction = TextAt(entry, "Introduction");

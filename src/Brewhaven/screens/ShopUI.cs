@@ -169,6 +169,9 @@ public class ShopUI : CafeScreen, IShopPages
         return true;
     }
 
+    /// <summary>The buy question with the item, the coins held and the price ({0}, {1}, {2}).</summary>
+    public const int BUY_QUESTION_TEXT = 145;
+
     /// <summary>Price check, confirmation, then coins for one more of the item.</summary>
     protected virtual void BuyItem(int itemID)
     {
@@ -183,7 +186,7 @@ public class ShopUI : CafeScreen, IShopPages
             return;
         }
         if (RefuseFull(itemID)) return;
-        Scene?.OpenDialog2Msg(ScreenText.Format(LocalizeUtility.GetLocalize(58), preset.name, save.itemData.catMoney), () =>
+        Scene?.OpenDialog2Msg(ScreenText.Format(LocalizeUtility.GetLocalize(BUY_QUESTION_TEXT), preset.name, save.itemData.catMoney, price), () =>
         {
             if (save.itemData.catMoney < price || HeldCount(itemID) >= ConstData.ITEM_COUNT_MAX) return;
             save.AddCatMoney(-price);

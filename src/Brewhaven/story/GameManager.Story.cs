@@ -1,6 +1,7 @@
 using System.Collections;
 using Brewhaven.Platform;
 using Brewhaven.Platform.Story;
+using Brewhaven.Platform.UI;
 
 namespace Brewhaven;
 
@@ -14,6 +15,9 @@ public partial class GameManager
 
     public const string AVG_SCENE = "AvgScene";
     public const string START_STORY_LABEL = "StartStory";
+
+    /// <summary>The note shown when skip stops at text not read before.</summary>
+    public const int SKIP_HINT_TEXT = 142;
 
     /// <summary>Message style of a boss talk over the café; every other value is an ordinary episode.</summary>
     public const int MESSAGE_STYLE_BATTLE = 1;
@@ -71,6 +75,13 @@ public partial class GameManager
         advEngine = engine;
         AdvGraphics?.SetActive(false);
         advTalkBG = engine.MessageWindows?.TalkBackdrop;
+        var windows = engine.MessageWindows?.Windows;
+        if (windows != null)
+            foreach (var window in windows)
+            {
+                var note = window.GameObject.Find("SkipHint/Text")?.GetComponent<Text>();
+                if (note != null) note.Value = LocalizeUtility.GetLocalize(SKIP_HINT_TEXT);
+            }
         SetStoryAudioMute();
     }
 
@@ -139,9 +150,10 @@ public partial class GameManager
         {
             advTalkBG?.SetActive(true);
             engine?.MessageWindows?.ChangeCurrentWindow(ConstData.MESSAGE_WINDOW);
-            if (engine != null) engine.Config.SkipUnread = false;
             delay = ORDINARY_TALK_DELAY;
         }
+        // Skip passes only text read before, unless the options allow unread text too.
+        if (engine != null) engine.Config.SkipUnread = SaveSystem != null && StorySkipSetting.For(SaveSystem).SkipUnread;
         StartCoroutine(CallTalk(scenarioLabel, callbackTalkOver, delay));
     }
 
@@ -199,12 +211,20 @@ public partial class GameManager
         SetStoryParameter("EloquenceLevel", player.EloquenceLevel);
     }
 
-    /// <summary>The game's mute settings, as the story's own music and effect volumes.</summary>
+    /// <summary>
+    /// The options' volumes and mute switches on the story's own channels: its music follows the music slider
+    /// and switch, its voices and effects the effects slider and switch. Called when a talk starts and whenever
+    /// an option changes.
+    /// </summary>
     public void SetStoryAudioMute()
     {
         if (advEngine == null || SaveSystem == null) return;
-        advEngine.Config.BgmVolume = SaveSystem.BgmMute ? 0f : 1f;
-        advEngine.Config.SeVolume = SaveSystem.SoundMute ? 0f : 1f;
+        var settings = SettingsData.For(SaveSystem);
+        var config = advEngine.Config;
+        config.BgmMute = SaveSystem.BgmMute;
+        config.SeMute = SaveSystem.SoundMute;
+        config.BgmVolume = SaveSystem.BgmMute ? 0f : settings.MusicVolume / (float)SettingsData.VOLUME_MAX;
+        config.SeVolume = SaveSystem.SoundMute ? 0f : settings.EffectsVolume / (float)SettingsData.VOLUME_MAX;
     }
 
     /// <summary>A story parameter boxed (bool, int, float or string), or null when it is neither set nor declared.</summary>

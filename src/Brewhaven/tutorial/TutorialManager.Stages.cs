@@ -18,6 +18,9 @@ public partial class TutorialManager
     public const int START_TICKETS = 6;
     // Where the finger points on the management panel: animal 1's unlock button, then its arrange button.
     public static readonly Vector2 FingerOnUnlock = new(200, 170);
+
+    /// <summary>Where the finger's tip touches the first customer, from his feet.</summary>
+    public static readonly Vector2 FingerOnCustomer = new(0, 70);
     public static readonly Vector2 FingerOnArrange = new(200, 82);
 
     private static readonly WaitForSeconds touchDelay = new(TOUCH_DELAY);
@@ -138,7 +141,14 @@ public partial class TutorialManager
 
         yield return Talk(3, touch: false);
         var customer = customerSystem?.AddCustomer(TUTORIAL_CUSTOMER_ID);
-        if (customer != null) yield return new WaitUntil(() => customer.SceneObject == null || customer.SceneObject.IsDestroyed || customer.Movement.action == ENUM_CAIState.Leave);
+        // A finger follows him until he is served.
+        while (customer != null && customer.SceneObject is { IsDestroyed: false } go
+               && customer.Movement.action != ENUM_CAIState.Leave && customer.Movement.action != ENUM_CAIState.PreLeave)
+        {
+            topUI?.PointAt(go.TransformPoint(FingerOnCustomer));
+            yield return null;
+        }
+        topUI?.PointAt(null);
         yield return touchDelay;
 
         SetTutorialTalk(4);
@@ -362,6 +372,9 @@ public partial class TutorialManager
 
     // ---- the closing dialog ---------------------------------------------------------------------
 
+    /// <summary>The guide's goodbye when there is no store page to ask for a rating on.</summary>
+    public const int CLOSING_TEXT = 144;
+
     public void Process_Level_4()
     {
         RunningStage = nameof(Process_Level_4);
@@ -369,6 +382,12 @@ public partial class TutorialManager
         var row = TutorialPreset.Find(26);
         if (row != null) topUI?.SetExpression(row.sprite);
         topUI?.SetActiveTalk(false);
+        // The rating request only when there is a store page to rate on; otherwise the guide says goodbye.
+        if (!LinkSettings.HasRatingPage)
+        {
+            Gm?.OpenDialog1Button(LocalizeUtility.GetLocalize(CLOSING_TEXT), FinishTutorial);
+            return;
+        }
         Gm?.OpenDialog2Button(row?.text ?? "", () =>
         {
             FinishTutorial();

@@ -8,7 +8,7 @@ namespace Brewhaven.Tutorial;
 /// form, the screen switch, and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
 /// player through the café, the lottery, the conservation area and two boss battles.
 /// </summary>
-public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeScene
+public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeScene, IBackKeyScene
 {
     public GameObject? spriteCanvasControl;
     public GameObject? BgCanvasControl;
@@ -144,6 +144,7 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
 
     private void OnPlayerLevelUp()
     {
+        bottomUI?.ShowLevelLocks();
         customerSystem?.UpdateCustomerPresets();
         customerSystem?.UpdateBossCustomerPresets();
     }
@@ -178,6 +179,9 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
         UIState.eConservation => conservationSpriteUI,
         _ => null,
     };
+
+    /// <summary>The guide opens and closes the tutorial's screens herself: the back key only asks to quit from the café view.</summary>
+    public bool CloseTopByBackKey() => bossAppear || nowSelectUI != UIState.eCharacterUI;
 
     public void OpenUI(UIState SetUIID)
     {

@@ -42,6 +42,12 @@ public class TextLayoutTests
     [InlineData("一二三，四", 30, "一二|三，四")]             // closing punctuation never starts a line
     [InlineData("「一二」三", 30, "「一|二」三")]
     [InlineData("一二三。」四", 30, "一二|三。」|四")]
+    [InlineData("一，", 10, "一，")]                         // with nowhere earlier to break, the comma hangs
+    [InlineData("一二三四五六七八嗎？", 80, "一二三四五六七|八嗎？")]   // no "嗎？" alone on the last line
+    [InlineData("一二三四五六七八九層。", 90, "一二三四五六七八|九層。")]
+    [InlineData("一二三四五六七八\n一二三四五六七八嗎？", 80, "一二三四五六七八|一二三四五六七|八嗎？")]
+    [InlineData("一二三四五六七", 50, "一二三四|五六七")]          // the line above keeps at least as many
+    [InlineData("一二三四五六七八九十ab", 100, "一二三四五六七八九|十ab")]
     [InlineData("a\nb", 100, "a|b")]
     [InlineData("a\n\nb", 100, "a||b")]
     [InlineData("a\r\nb", 100, "a|b")]

@@ -39,13 +39,20 @@ public class BootTests
         var gm = GameManager.GetInstance()!;
         game.WaitUntilCafeOpens();
         var input = game.Host.Runtime.Input;
-        for (int i = 0; i < 2; i++)
+        void Back()
         {
             input.SetKey(Platform.KeyCode.Escape, true);
             game.Host.Step();
             input.SetKey(Platform.KeyCode.Escape, false);
             game.Host.Step();
         }
+        Back();
+        Assert.True(gm.IsSystemUIOpen());
+        // The key again closes the question rather than asking twice.
+        Back();
+        Assert.False(gm.IsSystemUIOpen());
+        Assert.False(game.Host.Runtime.QuitRequested);
+        Back();
         Assert.True(gm.IsSystemUIOpen());
         Assert.Equal(LocalizeUtility.GetLocalize(137), gm.systemUI!.dialog2Button!.titleText!.Value);
         game.Host.TapNode("SystemCanvas/Dialog2/Panel/Button2");

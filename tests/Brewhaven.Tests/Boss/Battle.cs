@@ -40,7 +40,15 @@ public sealed class Battle : IDisposable
         Assert.NotEqual(talk, Pk.State);
     }
 
-    public void Choose(string button) => Host.TapNode(PK + "SelectOption/" + button);
+    /// <summary>Taps an option once it takes presses; a tapping game is then counted in to its first second.</summary>
+    public void Choose(string button)
+    {
+        Press(button);
+        if (Pk.Game is TimedBossGame timed) Assert.True(Host.RunUntil(() => !timed.CountingDown, 400), "the count never ended");
+    }
+
+    /// <summary>Taps an option once it takes presses, and nothing more.</summary>
+    public void Press(string button) => Host.TapOption(PK + "SelectOption/" + button);
 
     /// <summary>The hits a boss takes before he falls to damage per hit.</summary>
     public static int HitsToWin(int hp, int damage) => (hp + damage - 1) / damage;

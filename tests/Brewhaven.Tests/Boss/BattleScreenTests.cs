@@ -213,6 +213,8 @@ public class BattleScreenTests
             }
             var expected = string.Format(LocalizeUtility.GetLocalize(amount > 0 ? positive : negative), Math.Abs(amount)).TrimEnd('\n');
             Assert.Equal(expected, text);
+            // A loss reads as one: its number keeps the minus.
+            Assert.Equal(amount < 0, text!.Contains("-" + Math.Abs(amount)));
         }
         Check("Money", money, 30, 31);
         Check("Exp", exp, 32, 33);

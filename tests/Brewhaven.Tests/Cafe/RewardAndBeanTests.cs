@@ -94,7 +94,7 @@ public class RewardAndBeanTests
         var item = ItemPreset.Find(2)!;
         cafe.Save.itemData.catMoney = item.useCount;
         cafe.Main.BuyCoffeeBeans(null);
-        Assert.Equal(string.Format(LocalizeUtility.GetLocalize(58), item.name, item.useCount), cafe.Dialog2Text);
+        Assert.Equal(string.Format(LocalizeUtility.GetLocalize(ShopUI.BUY_QUESTION_TEXT), item.name, item.useCount, item.useCount), cafe.Dialog2Text);
         Assert.Equal(item.useCount, cafe.Save.itemData.catMoney);
         cafe.TapDialog2First();
         Assert.Equal(0, cafe.Save.itemData.catMoney);

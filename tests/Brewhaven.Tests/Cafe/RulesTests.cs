@@ -53,7 +53,7 @@ public class RulesTests
     [Theory]
     [InlineData(RewardType.Exp_Small, "Exp+3")]
     [InlineData(RewardType.Exp, "經驗值")]
-    [InlineData(RewardType.CatCoin, "寶石")]
+    [InlineData(RewardType.CatCoin, "貓幣")]
     [InlineData(RewardType.Coin, "銀幣")]
     [InlineData(RewardType.Null, "Null")]
     public void RewardsHaveTheirNames(RewardType reward, string name)

@@ -113,13 +113,13 @@ public class ScreenSwitchingTests
     }
 
     [Fact]
-    public void DuringABossBattleTheMenuTakesNoTapsAndHidesTheConservationButton()
+    public void DuringABossBattleTheMenuTakesNoTapsButKeepsItsButtons()
     {
         using var cafe = new Cafe();
         cafe.Hub.BossAppear.Notify();
         Assert.True(cafe.Main.bossAppear);
         Assert.False(cafe.Menu.MenuTakesTaps);
-        Assert.False(cafe.Game.Host.Find("UICanvas/BottomUI/BG/Conservation")!.ActiveSelf);
+        Assert.True(cafe.Game.Host.Find("UICanvas/BottomUI/BG/Conservation")!.ActiveSelf);
         cafe.Hub.BossPkEnd.Notify();
         Assert.False(cafe.Main.bossAppear);
         Assert.True(cafe.Menu.MenuTakesTaps);

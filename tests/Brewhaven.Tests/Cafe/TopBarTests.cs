@@ -3,6 +3,23 @@ namespace Brewhaven.Tests.Cafe;
 [Collection("Game")]
 public class TopBarTests
 {
+    [Theory]
+    [InlineData(999_999)]
+    [InlineData(1_234_567)]
+    [InlineData(99_999_999)]
+    public void TheCatCoinCountStaysOnOneLineInsideItsPlate(int coins)
+    {
+        using var cafe = new Cafe();
+        cafe.Save.itemData.catMoney = coins;
+        cafe.Hub.CatMoneyUpdate.Notify();
+        cafe.Host.Step();
+        var node = cafe.Host.Find("UserCanvas/TopUI/CatMoney/CountText")!;
+        var text = node.GetComponent<Platform.UI.Text>()!;
+        Assert.Equal(coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), text.Value);
+        Assert.Equal(1, text.Layout.LineCount);
+        Assert.True(text.Layout.Width <= node.RectSize.X + 0.5f, $"{text.Layout.Width} wide in {node.RectSize.X}");
+    }
+
     private static List<string> Roll(Cafe cafe, int frames)
     {
         var shown = new List<string>();

@@ -11,7 +11,7 @@ public class RowTests
     {
         { "獲得\n10000銀幣", MONEY, 250, 10250, true, 0 },
         { "銀幣歸零", MONEY, 777, 0, false, 0 },
-        { "獲得\n100鑽石", CAT_COINS, 0, 100, true, 0 },
+        { "獲得\n100貓幣", CAT_COINS, 0, 100, true, 0 },
         { "顯示廣告", CAT_COINS, 0, 10, true, 75 },
     };
 

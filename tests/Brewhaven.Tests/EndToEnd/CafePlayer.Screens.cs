@@ -67,7 +67,7 @@ internal sealed partial class CafePlayer
 
     // ---- training ----------------------------------------------------------------------------------
 
-    private static string TrainingButton(TrainingType type) => $"UICanvas/PersonalUI/UIGroup/TrainingType/{type}/Image";
+    private static string TrainingButton(TrainingType type) => $"UICanvas/PersonalUI/UIGroup/TrainingType/{type}";
 
     private int TrainingLevel(TrainingType type) => type == TrainingType.Power ? Player.HPLevel : Player.EloquenceLevel;
 

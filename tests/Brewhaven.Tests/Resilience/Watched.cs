@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brewhaven.Platform;
+using Brewhaven.Tests.Boss;
 
 namespace Brewhaven.Tests.Resilience;
 
@@ -118,7 +119,7 @@ internal sealed class Watched : IDisposable
         Main.StartBossPK(bossID);
         for (int i = 0; i < 200 && battle.State != PKState.SelectOption; i++) Host.Tap(Middle);
         Assert.Equal(PKState.SelectOption, battle.State);
-        Host.TapNode("UICanvas/CustomerPKUI/SelectOption/HpButton");
+        Host.TapOption("UICanvas/CustomerPKUI/SelectOption/HpButton");
         Assert.True(Host.RunUntil(() => battle.State != PKState.PKing, 1200));
         for (int i = 0; i < 300 && battle.State != PKState.Null; i++)
         {

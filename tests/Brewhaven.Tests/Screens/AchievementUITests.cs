@@ -49,7 +49,7 @@ public class AchievementUITests
 
         Collect(s, FIRST_LOGIN);
         Assert.True(s.Dialog3Open);
-        Assert.Equal(SideScreenCafe.Text(67, "寶石 x 10"), s.Dialog3Text);
+        Assert.Equal(SideScreenCafe.Text(67, "貓幣 x 10"), s.Dialog3Text);
         Assert.Equal(LocalizeUtility.GetLocalize(69), s.Dialog3Other);
         Assert.True(row.IsReceived);
         Assert.False(row.IsButtonInteractable);
@@ -97,7 +97,7 @@ public class AchievementUITests
     }
 
     [Theory]
-    [InlineData(1, "寶石 x 10")]
+    [InlineData(1, "貓幣 x 10")]
     [InlineData(6, "銀幣(中)")]
     [InlineData(12, "Exp+10")]
     public void TheRewardTextNamesTheCountOnlyAboveOne(int id, string shown)

@@ -105,6 +105,25 @@ public class LotteryUITests
         Assert.Equal(shown, cafe.Bar.lotteryText!.Value);
     }
 
+    [Fact]
+    public void AFullHandSaysSoInsteadOfACountdownAndTheCountdownComesBackAfterADraw()
+    {
+        using var cafe = new Cafe.Cafe();
+        SetTickets(cafe, ConstData.LOTTERY_COUNT_MAX, 100);
+        cafe.Host.Step();
+        Assert.Equal(LocalizeUtility.GetLocalize(LotteryUI.TICKETS_FULL_TEXT), cafe.Bar.lotteryText!.Value);
+        Assert.DoesNotContain("00 : 00", cafe.Bar.lotteryText.Value);
+
+        cafe.Main.OpenUI(UIState.eLottery);
+        cafe.Host.Step();
+        cafe.Host.TapNode(TICKET);
+        // While the card turns, the screen's count already reads one less.
+        Assert.Equal($"{ConstData.LOTTERY_COUNT_MAX - 1} / {ConstData.LOTTERY_COUNT_MAX}",
+            cafe.Host.Find("UICanvas/LotteryUI/UIGroup/Count")?.GetComponent<Platform.UI.Text>()?.Value);
+        cafe.Host.Step();
+        Assert.StartsWith("Next : 0", cafe.Bar.lotteryText.Value);
+    }
+
     [Theory]
     [InlineData(6, true)]
     [InlineData(3, false)]

@@ -52,6 +52,10 @@ public class OptionUITests
         Assert.False(music ? audio.Effects!.Mute : audio.Music!.Mute);
         Assert.False(CheckShown(cafe, row));
         Assert.True(cafe.Save.Store.GetBool(music ? SaveSystem.KEY_BGM_MUTE : SaveSystem.KEY_SOUND_MUTE, false));
+        // The muted row's slider no longer looks live; the other row's does.
+        float Alpha(string r) => cafe.Node(SETUP + r + "/Volume").GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        Assert.Equal(OptionUI.MUTED_ALPHA, Alpha(row));
+        Assert.Equal(1f, Alpha(music ? "Sound" : "BGM"));
 
         cafe.Restart(TimeSpan.FromMinutes(1));
         audio = AudioController.Instance!;
@@ -69,6 +73,38 @@ public class OptionUITests
         cafe.Tap(SETUP + row + "/Toggle");
         Assert.False(music ? audio.Music!.Mute : audio.Effects!.Mute);
         Assert.True(CheckShown(cafe, row));
+    }
+
+    [Fact]
+    public void TheStorysMusicAndVoicesFollowBothSlidersAndBothSwitches()
+    {
+        using var cafe = new SideScreenCafe();
+        Open(cafe);
+        Slide(cafe, "BGM", 0.1f);
+        Slide(cafe, "Sound", 0.3f);
+        var engine = cafe.Gm.AdvEngine!;
+        var channels = new List<AudioSource>();
+        engine.GameObject.GetComponents(channels);
+        AudioSource music = channels[0], voices = channels[1];
+        cafe.Gm.CallTalkSystem("CustomerB_1", null, GameManager.MESSAGE_STYLE_BATTLE);
+        engine.PlayBgm("bgm01");
+        cafe.Host.Step();
+        Assert.Equal((0.1f, 0.3f), (engine.Config.BgmVolume, engine.Config.SeVolume));
+        Assert.Equal(0.1f, music.Volume, 2);
+        Assert.Equal(0.3f, voices.Volume, 2);
+        Assert.False(music.Mute || voices.Mute);
+        engine.StopBgm();
+
+        // On the next start, with the effects switched off: its first talk reads the switch and the kept volume.
+        cafe.Restart(TimeSpan.FromMinutes(1));
+        Open(cafe);
+        cafe.Tap(SETUP + "Sound/Toggle");
+        engine = cafe.Gm.AdvEngine!;
+        cafe.Gm.CallTalkSystem("CustomerB_1", null, GameManager.MESSAGE_STYLE_BATTLE);
+        cafe.Host.Step();
+        Assert.Equal((0.1f, 0f), (engine.Config.BgmVolume, engine.Config.SeVolume));
+        Assert.True(engine.Config.SeMute);
+        Assert.False(engine.Config.BgmMute);
     }
 
     [Theory]
@@ -200,6 +236,8 @@ public class OptionUITests
     {
         using var cafe = new SideScreenCafe();
         var services = cafe.Host.Services;
+        // Partners with sites of their own (the shipped ones have none yet).
+        foreach (var r in CooperationPreset.Data) r.url = "https://partner.test/" + r.ID;
         var row = CooperationPreset.Find(2)!;
         Open(cafe);
         cafe.Tap(SCREEN + "/UIGroup/RightBtn");
@@ -230,23 +268,53 @@ public class OptionUITests
         Assert.True(cafe.Shown(PARTNER + "CakeGet"));
     }
 
-    [Theory]
-    [InlineData("Comment", true, LinkSettings.COMMENT_URL)]
-    [InlineData("Privacy", false, LinkSettings.PRIVACY_POLICY_URL)]
-    public void TheRatingRequestAsksFirstAndThePrivacyPolicyOpensAtOnce(string button, bool asks, string url)
+    [Fact]
+    public void WithoutAStorePageTheRatingButtonIsHiddenAndWithOneItAsksFirst()
     {
         using var cafe = new SideScreenCafe();
-        var services = cafe.Host.Services;
         Open(cafe);
-        cafe.Tap(SETUP + button);
-        Assert.Equal(asks, cafe.Dialog2Open);
-        if (asks)
+        Assert.False(cafe.Shown(SETUP + "Comment"));
+
+        LinkSettings.RatingPage = "https://store.test/brewhaven";
+        try
         {
+            cafe.Restart(TimeSpan.FromMinutes(1));
+            Open(cafe);
+            Assert.True(cafe.Shown(SETUP + "Comment"));
+            cafe.Tap(SETUP + "Comment");
             Assert.Equal(TutorialPreset.Find(26)!.text, cafe.Dialog2Text);
-            Assert.Empty(services.OpenedUrls);
+            Assert.Empty(cafe.Host.Services.OpenedUrls);
             cafe.TapDialog2First();
+            Assert.Equal(new[] { "https://store.test/brewhaven" }, cafe.Host.Services.OpenedUrls);
         }
-        Assert.Equal(new[] { url }, services.OpenedUrls);
+        finally
+        {
+            LinkSettings.RatingPage = "";
+        }
+    }
+
+    [Fact]
+    public void ThePrivacyButtonTellsWhatTheGameKeepsInTheGameAndOpensNoAddress()
+    {
+        using var cafe = new SideScreenCafe();
+        Open(cafe);
+        cafe.Tap(SETUP + "Privacy");
+        Assert.True(cafe.Dialog1Open);
+        Assert.Equal(LocalizeUtility.GetLocalize(OptionUI.PRIVACY_STATEMENT_TEXT), cafe.Dialog1Text);
+        Assert.Contains("這台電腦", cafe.Dialog1Text);
+        Assert.Empty(cafe.Host.Services.OpenedUrls);
+    }
+
+    [Fact]
+    public void APartnerWithoutASiteHasNoVisitButtonAndNoCake()
+    {
+        using var cafe = new SideScreenCafe();
+        Assert.All(CooperationPreset.Data, r => Assert.False(LinkSettings.IsDestination(r.url), r.name + " has a site again: check it is real"));
+        Open(cafe);
+        cafe.Tap(SCREEN + "/UIGroup/RightBtn");
+        Assert.True(cafe.Shown(PARTNER + "Name"));
+        Assert.False(cafe.Shown(PARTNER + "HomePage"));
+        Assert.False(cafe.Shown(PARTNER + "CakeGet"));
     }
 
     [Fact]

@@ -128,6 +128,25 @@ public class PersonalUITests
         Assert.Equal((int)TrainingType.Power, s.Player.IsTraining);
     }
 
+    [Theory]
+    [InlineData("Power", "Name", TrainingType.Power)]
+    [InlineData("Eloquence", "Introduction", TrainingType.Eloquence)]
+    [InlineData("Apologize", "Count", TrainingType.Apologize)]
+    public void AnywhereOnATrainingCardPicksItNotOnlyItsPicture(string card, string part, TrainingType picked)
+    {
+        using var s = Open(level: 5, money: 100000);
+        var node = s.Node(SCREEN + "/UIGroup/TrainingType/" + card);
+        var r = Platform.UI.UiWalker.CanvasRect(node);
+        // Its text, and a bare spot near the card's right end.
+        s.Tap(SCREEN + "/UIGroup/TrainingType/" + card + "/" + part);
+        Assert.Equal(picked, s.Personal.CurrentClickSkill);
+        if (s.Dialog2Open) s.TapDialog2Second();
+        if (s.Dialog1Open) s.TapDialog1();
+        s.Personal.CurrentClickSkill = TrainingType.Null;
+        s.Host.Tap(Input.CanvasToScreen(new System.Numerics.Vector2(r.XMax - 12, r.Y + 12)));
+        Assert.Equal(picked, s.Personal.CurrentClickSkill);
+    }
+
     /// <summary>Makes the clock read exactly this much left on the frame the next tap is released on.</summary>
     private static void TapWithRemaining(SideScreenCafe s, string path, double seconds)
     {

@@ -86,7 +86,8 @@ public class ShopUITests
             Assert.Equal((coins, 0), (cafe.Save.itemData.catMoney, Held(cafe, item)));
             return;
         }
-        Assert.Equal(SideScreenCafe.Text(58, preset.name, coins), cafe.Dialog2Text);
+        Assert.Equal(SideScreenCafe.Text(ShopUI.BUY_QUESTION_TEXT, preset.name, coins, preset.useCount), cafe.Dialog2Text);
+        Assert.Contains(preset.useCount + " 個貓幣", cafe.Dialog2Text);
         Assert.Equal(0, Held(cafe, item));
         cafe.TapDialog2First();
         Assert.Equal((coinsOverPrice, 1), (cafe.Save.itemData.catMoney, Held(cafe, item)));

@@ -58,18 +58,19 @@ public class TalkFlowTests
     }
 
     [Theory]
-    [InlineData(1, "MessageWindowBattle", false, true, 0f)]
-    [InlineData(0, "MessageWindow", true, false, 1.0f)]
-    [InlineData(7, "MessageWindow", true, false, 1.0f)]
-    public void TheMessageStylePicksWindowBackdropSkipAndDelay(int style, string window, bool backdrop, bool skipUnreadAfter, float delay)
+    [InlineData(1, "MessageWindowBattle", false, 0f)]
+    [InlineData(0, "MessageWindow", true, 1.0f)]
+    [InlineData(7, "MessageWindow", true, 1.0f)]
+    public void TheMessageStylePicksWindowBackdropSkipAndDelay(int style, string window, bool backdrop, float delay)
     {
         using var game = BootToCafe();
+        // Whatever was set before, every talk skips unread text only when the options say so (off here).
         Engine.Config.SkipUnread = true;
         Gm.CallTalkSystem("TestTalk", null, style);
 
         Assert.Equal(window, Engine.MessageWindows!.CurrentWindowName);
         Assert.Equal(backdrop, Gm.advTalkBG!.ActiveSelf);
-        Assert.Equal(skipUnreadAfter, Engine.Config.SkipUnread);
+        Assert.False(Engine.Config.SkipUnread);
         if (delay == 0)
         {
             Assert.Equal("TestTalk", Engine.CurrentLabel);
@@ -79,6 +80,43 @@ public class TalkFlowTests
         Assert.False(Engine.IsPlaying, "the first line waited for the delay");
         game.Host.StepSeconds(0.15f);
         Assert.Equal("TestTalk", Engine.CurrentLabel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SkipOnUnreadTextStopsWithANoteUnlessTheOptionsSkipUnreadText(bool skipUnread)
+    {
+        using var game = BootToCafe();
+        if (skipUnread)
+        {
+            MainManager.GetInstance()!.OpenUI(UIState.eOptionUI);
+            game.Host.StepSeconds(0.6f);
+            game.Host.TapNode("UICanvas/OptionUI/UIGroup/Setup/SkipUnread/Toggle");
+            Assert.True(StorySkipSetting.For(Gm.SaveSystem!).SkipUnread);
+            Assert.True(game.Host.Find("UICanvas/OptionUI/UIGroup/Setup/SkipUnread/Toggle/Background/Checkmark")!.ActiveSelf);
+            MainManager.GetInstance()!.OpenUI(UIState.eCharacterUI);
+            game.Host.Step();
+        }
+        Gm.CallTalkSystem("TestTalk", null, 0);
+        Assert.True(game.Host.RunUntil(() => Engine.CurrentText == "第一句。", 200));
+        var window = Engine.CurrentWindow!;
+        game.Host.Step(5);
+        game.Host.Tap(Platform.HeadlessHost.ScreenPointOf(window.SkipToggle!.GameObject));
+        game.Host.Step(5);
+        if (skipUnread)
+        {
+            Assert.True(Engine.IsScenarioEnded, "skip passed the unread lines");
+            return;
+        }
+        // Stopped at the unread first line: the button is off again and a note says why, for a moment.
+        Assert.Equal("第一句。", Engine.CurrentText);
+        Assert.False(Engine.Config.IsSkip);
+        Assert.False(window.SkipToggle.IsOn);
+        Assert.True(window.IsSkipHintShown);
+        Assert.Equal(LocalizeUtility.GetLocalize(GameManager.SKIP_HINT_TEXT), window.SkipHint!.Find("Text")!.GetComponent<Platform.UI.Text>()!.Value);
+        game.Host.StepSeconds(3f);
+        Assert.False(window.IsSkipHintShown);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brewhaven.Platform.UI;
 using Brewhaven.Tutorial;
+using Brewhaven.Tests.Boss;
 
 namespace Brewhaven.Tests.Tutorial;
 
@@ -85,7 +86,7 @@ public class BattleTests
         var player = new TutorialPlayer(t.Game);
         var row = RewardOf(t.Gm.TutorialConfig.BossCustomerIDs[0]);
         player.ToBattleOptions(new[] { 16, 17, 18 });
-        t.Host.TapNode(TutorialPlayer.PK + "SelectOption/HpButton");
+        t.Host.TapOption(TutorialPlayer.PK + "SelectOption/HpButton");
         player.Until(() => TutorialPlayer.Pk.State == PKState.PKEndDelay, "the end of the stamina game");
         Assert.False(TutorialPlayer.Pk.Game!.IsWin);
 
@@ -106,7 +107,7 @@ public class BattleTests
 
         // Straight to the game, past the option mask (the first battle only lets the stamina option through).
         (type == MiniGameType.Touch ? t.Hub.BossHpPK : t.Hub.BossIntPK).Notify();
-        t.Host.StepSeconds(1.5f);
+        t.Host.StepSeconds(TimedBossGame.COUNTDOWN_TIME + 1.5f);
 
         Assert.Equal(PKState.PKing, TutorialPlayer.Pk.State);
         Assert.Equal(type, TutorialPlayer.Pk.Game!.IsType);

@@ -152,7 +152,7 @@ public class CustomerTests
     [Theory]
     [InlineData(RewardType.Exp_Large, "Exp+8")]
     [InlineData(RewardType.Exp_Small, "Exp+3")]
-    [InlineData(RewardType.CatCoin, "寶石")]
+    [InlineData(RewardType.CatCoin, "貓幣")]
     public void RewardNamesAreTheCafesExceptTheLargeExperiencePrize(RewardType reward, string name)
     {
         using var t = Quiet();

@@ -103,20 +103,76 @@ public class TutorialManagerTests
         if (money > 0) Assert.Equal(save.playerData.Money, save.Store.GetInt(PlayerData.KEY_MONEY, -1));
     }
 
+    [Fact]
+    public void AFingerFollowsTheFirstCustomerWhoKeepsClearOfTheGuidesBubbleUntilHeIsServed()
+    {
+        using var stage = TutorialStage.Open(TutorialState.Level_1);
+        var player = new TutorialPlayer(stage.Game);
+        player.TapTalk(1);
+        player.TapTalk(2);
+        player.Until(() => stage.Manager.CurrentTalkID == 3 && stage.Manager.customerSystem!.GetCurrentCustomers().Count > 0, "the first customer");
+        var customer = stage.Manager.customerSystem!.GetCurrentCustomers()[0];
+        var finger = stage.Manager.topUI!.Finger!;
+        for (int i = 0; i < 600; i++)
+        {
+            stage.Host.Step();
+            Assert.True(finger.ActiveInHierarchy, "no finger on the first customer");
+            var feet = customer.SceneObject!.TransformPoint(System.Numerics.Vector2.Zero);
+            var tip = finger.TransformPoint(System.Numerics.Vector2.Zero);
+            Assert.True(System.Numerics.Vector2.Distance(tip, feet) < 120, $"the finger at {tip}, the customer at {feet}");
+            if (customer.Movement.action == ENUM_CAIState.ActWander)
+                Assert.True(customer.Movement.wanderTarget.Y >= Brewhaven.Tutorial.CustomerMovement.CLEAR_OF_GUIDE_Y);
+        }
+        stage.Host.Tap(Platform.HeadlessHost.ScreenPointOf(customer.Raycast!.GameObject));
+        stage.Host.Step(3);
+        Assert.False(finger.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(TutorialState.Level_1, 1, true)]
+    [InlineData(TutorialState.Level_3_1, 4, false)]
+    public void TheTutorialsBottomBarShowsTheParksPadlockOnlyBelowItsLevel(TutorialState state, int level, bool locked)
+    {
+        using var stage = TutorialStage.Open(state, level: level);
+        Assert.Equal(locked, stage.Host.Find("UICanvas/BottomUI/BG/Conservation/Lock")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutAStorePageTheGuideSaysGoodbyeInsteadOfAskingForARating()
+    {
+        using var stage = TutorialStage.Open(TutorialState.Level_4);
+        var player = new TutorialPlayer(stage.Game);
+        Assert.False(stage.Gm.systemUI!.dialog2Button!.IsOpen);
+        Assert.True(stage.Gm.systemUI.dialog1Button!.IsOpen);
+        Assert.Equal(LocalizeUtility.GetLocalize(TutorialManager.CLOSING_TEXT), stage.Gm.systemUI.dialog1Button.titleText!.Value);
+        stage.Host.TapNode("SystemCanvas/Dialog1/Panel/Button1");
+        Assert.Equal(TutorialState.Done, TutorialPlayer.State);
+        Assert.Empty(stage.Host.Services.OpenedUrls);
+        player.Until(() => player.InScene(SceneHub.MAIN_SCENE), "the café after the goodbye");
+    }
+
     [Theory]
     [InlineData("Button1", true)]
     [InlineData("Button2", false)]
     public void EitherAnswerToTheClosingQuestionFinishesButOnlyTheFirstOpensTheStorePage(string button, bool opensStore)
     {
-        using var stage = TutorialStage.Open(TutorialState.Level_4);
-        var player = new TutorialPlayer(stage.Game);
-        Assert.True(stage.Gm.systemUI!.dialog2Button!.IsOpen);
-        Assert.Equal(TutorialPreset.Find(26)!.text, stage.Gm.systemUI.dialog2Button.titleText!.Value);
-        stage.Host.TapNode("SystemCanvas/Dialog2/Panel/" + button);
-        Assert.Equal(TutorialState.Done, TutorialPlayer.State);
-        Assert.Equal(opensStore, stage.Host.Services.OpenedUrls.Contains(LinkSettings.COMMENT_URL));
-        player.Until(() => player.InScene(SceneHub.MAIN_SCENE), "the café after the closing question");
-        Assert.Equal((int)TutorialState.Done, stage.Save.Store.GetInt(TutorialData.KEY, -1));
+        LinkSettings.RatingPage = "https://store.test/brewhaven";
+        try
+        {
+            using var stage = TutorialStage.Open(TutorialState.Level_4);
+            var player = new TutorialPlayer(stage.Game);
+            Assert.True(stage.Gm.systemUI!.dialog2Button!.IsOpen);
+            Assert.Equal(TutorialPreset.Find(26)!.text, stage.Gm.systemUI.dialog2Button.titleText!.Value);
+            stage.Host.TapNode("SystemCanvas/Dialog2/Panel/" + button);
+            Assert.Equal(TutorialState.Done, TutorialPlayer.State);
+            Assert.Equal(opensStore, stage.Host.Services.OpenedUrls.Contains(LinkSettings.RatingPage));
+            player.Until(() => player.InScene(SceneHub.MAIN_SCENE), "the café after the closing question");
+            Assert.Equal((int)TutorialState.Done, stage.Save.Store.GetInt(TutorialData.KEY, -1));
+        }
+        finally
+        {
+            LinkSettings.RatingPage = "";
+        }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Brewhaven.Platform;
 using Brewhaven.Tests.Story;
 using Brewhaven.Tutorial;
 using static Brewhaven.Tests.EndToEnd.Controls;
+using Brewhaven.Tests.Boss;
 
 namespace Brewhaven.Tests.Tutorial;
 
@@ -207,7 +208,7 @@ public sealed class TutorialPlayer
 
     public void WinStaminaGame()
     {
-        Tap(STAMINA_OPTION);
+        Host.TapOption(STAMINA_OPTION);
         Until(() => Pk.State == PKState.PKing, "the stamina game");
         for (int i = 0; i < 600 && Pk.State == PKState.PKing; i++) Host.Tap(StaminaHit);
         Assert.True(Pk.Game!.IsWin, "the stamina game was not won");
@@ -216,7 +217,7 @@ public sealed class TutorialPlayer
 
     public void LoseGame(string option)
     {
-        Tap(PK + "SelectOption/" + option);
+        Host.TapOption(PK + "SelectOption/" + option);
         Until(() => Pk.State == PKState.PKing, "the game of " + option);
         Until(() => Pk.State != PKState.PKing, "the end of the game", 1500);
         Assert.False(Pk.Game!.IsWin);
@@ -225,7 +226,7 @@ public sealed class TutorialPlayer
 
     public void WinEloquenceGame()
     {
-        Tap(ELOQUENCE_OPTION);
+        Host.TapOption(ELOQUENCE_OPTION);
         Until(() => Pk.State == PKState.PKing, "the eloquence game");
         var screen = Manager.customerPKUI!;
         for (int i = 0; i < 3000 && Pk.State == PKState.PKing; i++)
@@ -252,12 +253,12 @@ public sealed class TutorialPlayer
         Until(() => Pk.State == PKState.Null && Manager.GetCurrentUIState() == UIState.eCharacterUI, "the café view after the battle");
     }
 
-    /// <summary>The guide's last words and the closing question, answered without rating the game.</summary>
+    /// <summary>The guide's last words and her goodbye (the closing question, answered without rating, when there is a store page).</summary>
     public void FinishWithoutRating()
     {
         for (int t = 21; t <= 25; t++) TapTalk(t);
-        Until(() => Gm.systemUI!.dialog2Button!.IsOpen, "the closing question");
-        Host.TapNode(DIALOG2_NO);
+        Until(() => Gm.systemUI!.dialog2Button!.IsOpen || Gm.systemUI.dialog1Button!.IsOpen, "the closing question");
+        Host.TapNode(Gm.systemUI!.dialog2Button!.IsOpen ? DIALOG2_NO : "SystemCanvas/Dialog1/Panel/Button1");
         Until(() => InScene(SceneHub.MAIN_SCENE), "the café after the tutorial");
     }
 }

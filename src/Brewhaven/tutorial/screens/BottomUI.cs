@@ -17,6 +17,16 @@ public class BottomUI : Brewhaven.BottomUI
     {
         base.Initialize(setRootUI);
         clerkButton = rootUI?.Find("BG/Idol")?.GetComponent<Button>();
+        ShowLevelLocks();
+    }
+
+    /// <summary>The padlocks as the café would show them at the player's level (the buttons stay unwired).</summary>
+    public void ShowLevelLocks()
+    {
+        int level = Save?.playerData.Level ?? 1;
+        OpenConservationButton(level >= CONSERVATION_OPEN_LEVEL);
+        OpenDecorationButton(level >= MainManager.DecorationOpenLevel);
+        OpenGalleryButton(level >= MainManager.GalleryOpenLevel);
     }
 
     protected override void WireButtons(GameObject? bg) { }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brewhaven.Platform;
 using Brewhaven.Platform.UI;
 using Sundew;
@@ -26,6 +27,20 @@ public class TopUI : Brewhaven.TopUI
 
     public GameObject? tutorialMask;
     public GameObject? frame;
+    private GameObject? finger;
+
+    /// <summary>The finger that points at something on the floor (the first customer).</summary>
+    public GameObject? Finger => finger;
+
+    /// <summary>Puts the finger's tip on a point of the canvas, or hides it (null).</summary>
+    public void PointAt(Vector2? canvasPoint)
+    {
+        if (finger == null) return;
+        finger.SetActive(canvasPoint != null);
+        if (canvasPoint is not { } p) return;
+        var local = finger.Parent?.InverseTransformPoint(p) ?? p;
+        finger.LocalPosition = new Vector3(local, finger.LocalPosition.Z);
+    }
     public Text? frameText;
     public AtlasImage? clerkImage;
     public GameObject? tapButton;
@@ -41,6 +56,7 @@ public class TopUI : Brewhaven.TopUI
         var root = rootUI;
         tutorialMask = root?.Find("TutorialMask");
         frame = root?.Find("Frame");
+        finger = root?.Find("Finger");
         frameText = frame?.Find("Text")?.GetComponent<Text>();
         clerkImage = root?.Find("ClerkImage")?.GetComponent<AtlasImage>();
         tapButton = root?.Find("TapButton");
