@@ -68,6 +68,10 @@ public partial class GameManager
         engine.Commands.Register("bg", static (row, e) => new StoryBackgroundCommand(row, e));
         engine.Commands.Register("sprite", static (row, e) => new StorySpriteCommand(row, e));
         if (SaveSystem != null) engine.SetStore(new SaveStoryStore(SaveSystem));
+        // Every language's scenarios sit in a sub-folder beside the Traditional Chinese ones, with the same labels.
+        engine.VariantFolders = new[] { Languages.ENGLISH_FOLDER };
+        engine.Variant = Languages.Folder(Languages.Current);
+        Languages.Changed += () => engine.Variant = Languages.Folder(Languages.Current);
         advEngine = engine;
         AdvGraphics?.SetActive(false);
         advTalkBG = engine.MessageWindows?.TalkBackdrop;
