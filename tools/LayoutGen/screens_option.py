@@ -41,6 +41,15 @@ def audio_row(name, caption, y):
     ])
 
 
+def language_row(y):
+    # Each language is named in itself; the one on show is the pressed-in button.
+    return node('Language', (0, y), (560, 64), children=[
+        node('Label', (-200, 0), (150, 50), [text('語言', 24, ROAST, 'MiddleLeft', True)]),
+        button('Chinese', '繁體中文', (10, 0), (190, 64), 'Cream', size_text=24),
+        button('English', 'English', (200, 0), (190, 64), 'Cream', size_text=24),
+    ])
+
+
 def setup_page():
     sound = node('Audio', (0, 218), (580, 326), [image(sprite='UI/FrameInner', sliced=True, raycast=False)], [
         node('Header', (-200, 128), (150, 36), [text('聲音', 24, ROAST, 'MiddleLeft', True)]),
@@ -61,7 +70,8 @@ def setup_page():
         button('Save', '', (-143, -160), (272, 96), 'Primary', size_text=30),
         button('Load', '', (143, -160), (272, 96), 'Strawberry', size_text=30),
         node('BackupHint', (0, -232), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        node('VerText', (0, -296), (300, 34), [text('Ver.', 20, ROAST, bold=True)]),
+        language_row(-286),
+        node('VerText', (0, -336), (300, 30), [text('Ver.', 18, ROAST, bold=True)]),
     ])
 
 
