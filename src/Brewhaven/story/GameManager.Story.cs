@@ -74,8 +74,20 @@ public partial class GameManager
         Languages.Changed += () => engine.Variant = Languages.Folder(Languages.Current);
         advEngine = engine;
         AdvGraphics?.SetActive(false);
+        AddStoryWindowEnglish(system);
         advTalkBG = engine.MessageWindows?.TalkBackdrop;
         SetStoryAudioMute();
+    }
+
+    // The story's windows are the platform's and carry no game components: their captions get their English here.
+    private static readonly (string Zh, string En)[] storyWindowCaptions =
+        { ("紀錄", "Log"), ("略過", "Skip"), ("自動", "Auto"), ("隱藏", "Hide"), ("對話紀錄", "Message log") };
+
+    private static void AddStoryWindowEnglish(GameObject system)
+    {
+        foreach (var t in system.GetComponentsInChildren<Brewhaven.Platform.UI.Text>(true))
+            foreach (var (zh, en) in storyWindowCaptions)
+                if (t.Value == zh && t.GetComponent<Sundew.LanguageText>() == null) Sundew.LanguageText.Attach(t, zh, en);
     }
 
     /// <summary>The opening story; the story scene is already up (the start-up routing loaded it).</summary>

@@ -20,12 +20,21 @@ public sealed class LanguageText : Component
 
     protected override void Awake()
     {
-        text = GetComponent<Text>();
+        text ??= GetComponent<Text>();
         OnLanguageChanged();
         Languages.Changed += OnLanguageChanged;
     }
 
     protected override void OnDestroy() => Languages.Changed -= OnLanguageChanged;
+
+    /// <summary>Gives a text made elsewhere (a platform template) its English, shown at once where the language asks.</summary>
+    public static LanguageText Attach(Text text, string zh, string en)
+    {
+        var l = text.GameObject.AddComponent<LanguageText>();
+        (l.zh, l.en, l.text) = (zh, en, text);
+        l.OnLanguageChanged();
+        return l;
+    }
 
     private void OnLanguageChanged()
     {
