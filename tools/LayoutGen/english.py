@@ -5,19 +5,19 @@ EN = {
     # bottom menu, titles and tabs
     '保育': 'Sanctuary', '成就': 'Achievements', '店面裝潢': 'Decor', '商店': 'Shop', '道具': 'Items',
     '設定': 'Settings', '合作夥伴': 'Partners', '店長特訓': 'Training', '幸運抽獎': 'Lucky Draw', '設施': 'Facilities',
-    '保育設施': 'Sanctuary', '回咖啡館': 'Back to café', '客人': 'Customers', '故事': 'Stories', '奧客': 'Guests',
+    '保育設施': 'Sanctuary', '回咖啡館': 'Back to café', '客人': 'Regulars', '故事': 'Stories', '奧客': 'Trouble',
     # boss battle
-    '！': '!', '奧客上門！': 'Trouble walks in!', '一位難搞的客人走進了店裡……': 'A difficult guest has come into the café…',
-    '狂點畫面，壓過他的氣勢！': 'Tap like crazy to win the standoff!', '點中冒出來的話！': 'Tap the words that pop up!',
-    '請聽我說': 'Hear me out', '其實呢…': 'Actually…', '您說得對': "You're right", '換個角度': 'Look at it this way',
-    '這樣如何？': 'How about this?', '我懂您！': 'I get you!', '再給一次機會': 'One more chance', '有道理吧？': 'Makes sense?',
+    '！': '!', '奧客上門！': 'Trouble!', '一位難搞的客人走進了店裡……': 'A difficult guest has come into the café…',
+    '狂點畫面，壓過他的氣勢！': 'Tap like crazy to win!', '點中冒出來的話！': 'Tap the words that pop up!',
+    '請聽我說': 'Hear me out', '其實呢…': 'Actually…', '您說得對': "You're right", '換個角度': 'Think again',
+    '這樣如何？': "How's this?", '我懂您！': 'I get you!', '再給一次機會': 'Once more!', '有道理吧？': 'Fair point?',
     '拜託您了': 'Please!', '聽聽看嘛': 'Just listen', '奧客的不滿度': 'Guest grumpiness',
     '擊退成功！': 'Seen off!', '說服成功！': 'Persuaded!', '時間到！': "Time's up!",
-    '要怎麼應付他？': 'How will you handle this guest?', '體力壓制': 'Stamina', '十秒內狂點畫面': 'Tap fast for 10 s',
+    '要怎麼應付他？': 'What will you do?', '體力壓制': 'Stamina', '十秒內狂點畫面': 'Tap fast for 10 s',
     '口才說服': 'Eloquence', '點中冒出來的話': 'Tap the words', '低頭道歉': 'Apologise', '不比了，直接認錯': 'Just say sorry',
     '對決獎勵': 'Rewards', '點一下畫面繼續': 'Tap to continue',
     # café and clerks
-    '喵～我帶客人來囉！': 'Meow~ I brought customers!', '招募中': 'Hiring', '專屬劇情': 'Her episodes', '初識': 'First meeting',
+    '喵～我帶客人來囉！': 'Meow~ Guests are here!', '招募中': 'Hiring', '專屬劇情': 'Her episodes', '初識': 'First meeting',
     '好感 1': 'Bond 1', '好感 2': 'Bond 2', '好感 3': 'Bond 3', '請她站櫃台': 'Put on counter', '正在櫃台服務中': 'On the counter',
     '換裝': 'Outfit', '好感度 0%': 'Affection 0%',
     # decorations, gallery
@@ -34,12 +34,12 @@ EN = {
     '第一次造訪送蛋糕！': 'First visit: free cake!', '前往網站': 'Visit website', '語言': 'Language',
     # training, shop
     '訓練中': 'Training', '廣告加速': 'Speed-up gift', '特訓進行中可以看一段廣告，讓剩下的時間減半。': 'While training, take a little gift to halve the time left.',
-    '用寶石購買道具，買了隨時都能使用': 'Buy items with cat coins and use them any time', '購買': 'Buy', '使用': 'Use',
+    '用寶石購買道具，買了隨時都能使用': 'Buy with cat coins, use anytime', '購買': 'Buy', '使用': 'Use',
     # loading, dialogs, tutorial
     '準備中…': 'Getting ready…', '載入中…': 'Loading…', '確定': 'OK', '取消': 'Cancel', '小梅': 'Mei',
     # templates: achievements, message window, sanctuary cards
     '領取': 'Claim', '已領取': 'Claimed', '紀錄': 'Log', '略過': 'Skip', '自動': 'Auto', '隱藏': 'Hide', '對話紀錄': 'Message log',
-    '放棄': 'Cancel', '加速': 'Speed up', '立即完成': 'Finish now', '升級中…': 'Upgrading…',
+    '放棄': 'Cancel', '加速': 'Boost', '立即完成': 'Finish now', '升級中…': 'Upgrading',
 }
 
 
