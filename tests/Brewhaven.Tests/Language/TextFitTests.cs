@@ -57,12 +57,27 @@ public class TextFitTests
         UIState.eShopUI, UIState.eLottery, UIState.eAchievement, UIState.eConservation,
     };
 
+    [Fact]
+    public void TheCafesScreensInEnglishShowNoChinese()
+    {
+        using var game = new GameHarness();
+        Languages.SystemLocale = () => System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        game.Boot();
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+        var chinese = ScreenTexts(game, GameLanguage.English)
+            .Where(c => ScenarioParity.Han().IsMatch(c.Value))
+            .Where(c => !c.Where.EndsWith("Setup/Language/Chinese/Text", StringComparison.Ordinal)) // named in itself on purpose
+            .Select(c => $"{c.Where}: {c.Value}").Distinct().ToList();
+        Assert.True(chinese.Count == 0, string.Join("\n", chinese));
+    }
+
     /// <summary>What the café's screens write into their boxes from the tables, opened in each language in turn.</summary>
-    private static List<Case> ScreenTexts(GameHarness game)
+    private static List<Case> ScreenTexts(GameHarness game, params GameLanguage[] languages)
     {
         var cases = new List<Case>();
         GameManager.GetInstance()!.SaveSystem!.playerData.Level = 30; // every screen and row unlocked
-        foreach (var language in new[] { GameLanguage.TraditionalChinese, GameLanguage.English })
+        if (languages.Length == 0) languages = new[] { GameLanguage.TraditionalChinese, GameLanguage.English };
+        foreach (var language in languages)
         {
             Languages.Set(language);
             game.Host.Runtime.Scenes.LoadScene("MainScene");
