@@ -7,9 +7,9 @@ EN = {
     '設定': 'Settings', '合作夥伴': 'Partners', '店長特訓': 'Training', '幸運抽獎': 'Lucky Draw', '設施': 'Facilities',
     '保育設施': 'Sanctuary', '回咖啡館': 'Back to café', '客人': 'Regulars', '故事': 'Stories', '奧客': 'Trouble',
     # boss battle
-    '！': '!', '奧客上門！': 'Trouble!', '一位難搞的客人走進了店裡……': 'A difficult guest has come into the café…',
+    '！': '!', '奧客上門！': 'Trouble!', '一位難搞的客人走進了店裡……': 'A difficult guest has come into the café...',
     '狂點畫面，壓過他的氣勢！': 'Tap like crazy to win!', '點中冒出來的話！': 'Tap the words that pop up!',
-    '請聽我說': 'Hear me out', '其實呢…': 'Actually…', '您說得對': "You're right", '換個角度': 'Think again',
+    '請聽我說': 'Hear me out', '其實呢…': 'Actually...', '您說得對': "You're right", '換個角度': 'Think again',
     '這樣如何？': "How's this?", '我懂您！': 'I get you!', '再給一次機會': 'Once more!', '有道理吧？': 'Fair point?',
     '拜託您了': 'Please!', '聽聽看嘛': 'Just listen', '奧客的不滿度': 'Guest grumpiness',
     '擊退成功！': 'Seen off!', '說服成功！': 'Persuaded!', '時間到！': "Time's up!",
@@ -36,7 +36,7 @@ EN = {
     '訓練中': 'Training', '廣告加速': 'Speed-up gift', '特訓進行中可以看一段廣告，讓剩下的時間減半。': 'While training, take a little gift to halve the time left.',
     '用寶石購買道具，買了隨時都能使用': 'Buy with cat coins, use anytime', '購買': 'Buy', '使用': 'Use',
     # loading, dialogs, tutorial
-    '準備中…': 'Getting ready…', '載入中…': 'Loading…', '確定': 'OK', '取消': 'Cancel', '小梅': 'Mei',
+    '準備中…': 'Getting ready...', '載入中…': 'Loading...', '確定': 'OK', '取消': 'Cancel', '小梅': 'Mei',
     # templates: achievements, message window, sanctuary cards
     '領取': 'Claim', '已領取': 'Claimed', '紀錄': 'Log', '略過': 'Skip', '自動': 'Auto', '隱藏': 'Hide', '對話紀錄': 'Message log',
     '放棄': 'Cancel', '加速': 'Boost', '立即完成': 'Finish now', '升級中…': 'Upgrading',

@@ -15,6 +15,9 @@ public class EnglishTableTests
         return data;
     }
 
+    /// <summary>Curly quotes, the ellipsis and the dashes are full-width in Noto Sans TC: in English they gape.</summary>
+    public static readonly char[] FullWidthInTheUiFont = { '\u201C', '\u201D', '\u2018', '\u2019', '\u2026', '\u2014', '\u2013' };
+
     private static JsonArray Read(string path) => (JsonArray)JsonNode.Parse(File.ReadAllText(path))!;
 
     private static IEnumerable<string> Texts(JsonNode? node) => node switch
@@ -54,6 +57,7 @@ public class EnglishTableTests
             for (int i = 0; i < a.Count; i++)
             {
                 if (ScenarioParity.Han().IsMatch(b[i])) problems.Add($"ID {id}: \"{field}\" is still Chinese: {b[i]}");
+                if (b[i].IndexOfAny(FullWidthInTheUiFont) >= 0) problems.Add($"ID {id}: \"{field}\" has punctuation the UI font sets full-width: {b[i]}");
                 if (a[i].Length > 0 && b[i].Length == 0) problems.Add($"ID {id}: \"{field}\" is empty in English");
                 var (pa, pb) = (FormatPlaceholders.Scan(a[i]).Indices, FormatPlaceholders.Scan(b[i]).Indices);
                 if (!pa.ToHashSet().SetEquals(pb)) problems.Add($"ID {id}: \"{field}\" fills {{{string.Join(",", pb)}}} where the Chinese fills {{{string.Join(",", pa)}}}");

@@ -143,6 +143,8 @@ public class TextFitTests
                 var cases = LayoutTexts(game.Host.Runtime.Scenes.ActiveScene).Concat(LayoutTexts(game.Host.Runtime.Scenes.PersistentScene)).ToList();
                 checkedTexts += cases.Count;
                 problems.AddRange(cases.Select(c => Overflow(c, fonts)).OfType<string>());
+                problems.AddRange(cases.Where(c => c.Language == GameLanguage.English && c.Value.IndexOfAny(EnglishTableTests.FullWidthInTheUiFont) >= 0)
+                    .Select(c => $"{c.Where}: \"{c.Value}\" has punctuation the UI font sets full-width"));
             }
             Assert.True(checkedTexts > 100, $"only {checkedTexts} texts found");
             var written = ScreenTexts(game);
