@@ -51,6 +51,18 @@ public class TextFitTests
             }
     }
 
+    /// <summary>Every line of the tutorial's guide, in her speech bubble.</summary>
+    private static IEnumerable<Case> GuideLines(Scene scene)
+    {
+        var bubble = scene.Roots.SelectMany(r => r.GetComponentsInChildren<Text>(true))
+            .Single(t => t.GameObject.Name == "Text" && t.GameObject.Parent?.Name == "Frame" && t.GameObject.Parent.Find("Next") != null);
+        foreach (var language in new[] { GameLanguage.TraditionalChinese, GameLanguage.English })
+        {
+            Languages.Set(language);
+            foreach (var row in TutorialPreset.Data) yield return new Case($"guide line {row.ID}", language, row.text, bubble);
+        }
+    }
+
     private static readonly UIState[] screens =
     {
         UIState.eClerkUI, UIState.eDecorateUI, UIState.eGalleryUI, UIState.eOptionUI, UIState.ePersonalUI,
@@ -141,6 +153,7 @@ public class TextFitTests
                     game.Host.Step(3);
                 }
                 var cases = LayoutTexts(game.Host.Runtime.Scenes.ActiveScene).Concat(LayoutTexts(game.Host.Runtime.Scenes.PersistentScene)).ToList();
+                if (name == "TutorialScene") cases.AddRange(GuideLines(game.Host.Runtime.Scenes.ActiveScene));
                 checkedTexts += cases.Count;
                 problems.AddRange(cases.Select(c => Overflow(c, fonts)).OfType<string>());
                 problems.AddRange(cases.Where(c => c.Language == GameLanguage.English && c.Value.IndexOfAny(EnglishTableTests.FullWidthInTheUiFont) >= 0)
