@@ -22,8 +22,8 @@ EN = {
     '換裝': 'Outfit', '好感度 0%': 'Affection 0%',
     # decorations, gallery
     '尚未解鎖': 'Locked', '點一下看解鎖條件': 'Tap to see how to unlock', '使用中': 'In use',
-    '點選左頁的客人，\n看看他們的故事吧！': 'Pick a customer on the left\nto read their story!',
-    '點選左頁的奧客，\n看看他們的來歷吧！': 'Pick a guest on the left\nto learn their story!', '特別劇情': 'Special episode',
+    '點選左頁的客人，\n看看他們的故事吧！': 'Pick a customer on the left to read their story!',
+    '點選左頁的奧客，\n看看他們的來歷吧！': 'Pick a guest on the left to learn their story!', '特別劇情': 'Special episode',
     # lottery
     '每 5 分鐘補充 1 張，最多可以存 6 張': 'One new ticket every 5 minutes, up to 6', '持有抽獎券': 'Tickets',
     '抽獎券': 'Ticket', '獎品一覽': 'Prizes', '點一張抽獎券，翻開今天的好運！': "Tap a ticket to reveal today's luck!",
