@@ -230,11 +230,17 @@ public sealed class PresetReader
 
     public static PresetReader For<T>() where T : Preset<T> =>
         new(static (json, source) => Preset<T>.Parse(json, source), static (records, source) => Preset<T>.Apply((T[])records, source),
-            static (json, source) => Preset<T>.Overlay(json, source));
+            static (json, source) => Preset<T>.Overlay(json, source))
+        {
+            HasTexts = typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public).Any(f => f.FieldType == typeof(string) || f.FieldType == typeof(string[])),
+        };
 
     public object Parse(string json, string source) => parse(json, source);
 
     public void Apply(object records, string source) => apply(records, source);
+
+    /// <summary>True when the table has text fields at all (a table of numbers has no language).</summary>
+    public bool HasTexts { get; private init; }
 
     /// <summary>Lays a language overlay over the loaded table (null removes it); returns the problems met.</summary>
     public List<string> Overlay(string? json, string source) => overlay(json, source);

@@ -48,6 +48,12 @@ public class LanguageSettingTests
         Assert.Equal(code, SavedCode(game));
         Assert.Equal(ok, LocalizeUtility.GetLocalize(1));
         Assert.Equal(menu, Drawn(game, "UICanvas/BottomUI/BG/Conservation/Text"));
+        // The start-up content check passes on the tables as shown, and the overlays applied cleanly.
+        lock (game.Logged)
+        {
+            Assert.Contains(game.Logged, l => l.Contains("content check: 0 error(s)"));
+            Assert.DoesNotContain(game.Logged, l => l.StartsWith("Warning: Language:", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -102,6 +102,7 @@ public static class Languages
 
     private static void ApplyTo(string tablePath, PresetReader reader)
     {
+        if (!reader.HasTexts) return;
         string? json = null, source = tablePath;
         if (OverlayPath(tablePath, Current) is { } overlay)
         {
