@@ -94,6 +94,10 @@ public class LanguageSettingTests
         // The café comes back behind the loading screen with every screen written in English.
         Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
         Assert.Equal("Sanctuary", Drawn(game, "UICanvas/BottomUI/BG/Conservation/Text"));
+        var chinese = game.Host.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<Platform.UI.Text>(false))
+            .Where(t => t.GameObject.ActiveInHierarchy && ScenarioParity.Han().IsMatch(t.Value ?? "") && t.GameObject.Parent?.Name != "Chinese")
+            .Select(t => t.Value).ToList();
+        Assert.True(chinese.Count == 0, "still in Chinese: " + string.Join(" | ", chinese));
         // The dialogs outlive the scene: theirs change with the language too.
         GameManager.GetInstance()!.OpenDialog2Button(LocalizeUtility.GetLocalize(137), null, null);
         Assert.Equal("Cancel", game.Host.Runtime.Scenes.PersistentScene.Find("SystemCanvas/Dialog2/Panel/Button2/Text")!.GetComponent<Platform.UI.Text>()!.Value);
