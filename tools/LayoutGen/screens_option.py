@@ -45,8 +45,8 @@ def language_row(y):
     # Each language is named in itself; the one on show is the pressed-in button.
     return node('Language', (0, y), (560, 64), children=[
         node('Label', (-200, 0), (150, 50), [text('語言', 24, ROAST, 'MiddleLeft', True)]),
-        button('Chinese', '繁體中文', (10, 0), (190, 64), 'Cream', size_text=24),
-        button('English', 'English', (200, 0), (190, 64), 'Cream', size_text=24),
+        button('Chinese', '繁體中文', (-4, 0), (180, 64), 'Cream', size_text=24),
+        button('English', 'English', (182, 0), (180, 64), 'Cream', size_text=24),
     ])
 
 
