@@ -51,6 +51,20 @@ public class TextFitTests
             }
     }
 
+    /// <summary>
+    /// Every system text as the message of the two-button dialog (the smallest message box with room for a
+    /// question): labels fit it trivially, and every message the game asks or tells must.
+    /// </summary>
+    private static IEnumerable<Case> DialogTexts(GameHarness game)
+    {
+        var box = game.Host.Runtime.Scenes.PersistentScene.Find("SystemCanvas/Dialog2/Panel/Title")!.GetComponent<Text>()!;
+        foreach (var language in new[] { GameLanguage.TraditionalChinese, GameLanguage.English })
+        {
+            Languages.Set(language);
+            foreach (var row in SystemPreset.Data) yield return new Case($"dialog text {row.ID}", language, row.text, box);
+        }
+    }
+
     /// <summary>Every line of the tutorial's guide, in her speech bubble.</summary>
     private static IEnumerable<Case> GuideLines(Scene scene)
     {
@@ -160,6 +174,7 @@ public class TextFitTests
                     .Select(c => $"{c.Where}: \"{c.Value}\" has punctuation the UI font sets full-width"));
             }
             Assert.True(checkedTexts > 100, $"only {checkedTexts} texts found");
+            problems.AddRange(DialogTexts(game).Select(c => Overflow(c, fonts)).OfType<string>());
             var written = ScreenTexts(game);
             Assert.True(written.Count(c => c.Language == GameLanguage.English) > 300, $"only {written.Count} screen texts found");
             problems.AddRange(written.Select(c => Overflow(c, fonts)).OfType<string>());
