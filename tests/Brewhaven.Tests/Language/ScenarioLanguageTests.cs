@@ -37,6 +37,17 @@ public class ScenarioLanguageTests
         Assert.True(lines.Count == 0, string.Join("\n", lines.Take(20)));
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(ScenarioFiles))]
+    public void TheEnglishFileUsesNoPunctuationTheUiFontSetsFullWidth(string file)
+    {
+        var (_, en) = Read(file);
+        var lines = en.Split('\n').Select((l, i) => (Line: i + 1, Text: l))
+            .Where(l => !l.Text.StartsWith('#') && l.Text.IndexOfAny(EnglishTableTests.FullWidthInTheUiFont) >= 0)
+            .Select(l => $"Scenarios/{Languages.ENGLISH_FOLDER}/{file}:{l.Line}: {l.Text}").ToList();
+        Assert.True(lines.Count == 0, "write straight quotes, ... and - (curly quotes, the ellipsis and dashes gape in the UI font):\n" + string.Join("\n", lines.Take(20)));
+    }
+
     private const string BASE = """
         *A
         @bg cafe_day fade:0.8
