@@ -116,8 +116,9 @@ def write_content(rel, doc):
     """Writes a JSON document under content/, the same bytes every run."""
     path = _os.path.join(CONTENT_ROOT, rel)
     _os.makedirs(_os.path.dirname(path), exist_ok=True)
+    from english import bilingual
     with open(path, 'w', encoding='utf-8') as f:
-        _json.dump(doc, f, ensure_ascii=False, indent=1)
+        _json.dump(bilingual(doc), f, ensure_ascii=False, indent=1)
         f.write('\n')
 
 

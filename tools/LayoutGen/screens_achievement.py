@@ -61,7 +61,7 @@ def achievement_ui():
 
 def write_template():
     with open(TEMPLATE_FILE, 'w', encoding='utf-8') as f:
-        json.dump(ach_element(), f, ensure_ascii=False, indent=1)
+        json.dump(__import__('english').bilingual(ach_element()), f, ensure_ascii=False, indent=1)
         f.write('\n')
 
 

@@ -65,8 +65,8 @@ def boss_appear_ui():
             node('Dim', size=(720, 1280), comps=[solid('#2B1B14', raycast=True)]),
             band,
             node('Marks', (0, 40), (720, 300), children=[
-                node('Left', (-300, 0), (90, 150), [plain('！', 120, HONEY, bold=True, outline=ESPRESSO)]),
-                node('Right', (300, 0), (90, 150), [plain('！', 120, HONEY, bold=True, outline=ESPRESSO)]),
+                node('Left', (-300, 0), (130, 150), [plain('！', 120, HONEY, bold=True, outline=ESPRESSO)]),
+                node('Right', (300, 0), (130, 150), [plain('！', 120, HONEY, bold=True, outline=ESPRESSO)]),
             ]),
             node('Title', (0, 70), (600, 120), [plain('奧客上門！', 80, FOAM, bold=True, outline=ESPRESSO)]),
             node('Sub', (0, -50), (600, 50), [plain('一位難搞的客人走進了店裡……', 28, FOAM, bold=True)]),

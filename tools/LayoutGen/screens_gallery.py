@@ -161,7 +161,7 @@ def appreciation_element():
 
 def write_template(name, root):
     with open(os.path.join(CONTENT, 'Templates', name + '.json'), 'w', encoding='utf-8') as f:
-        json.dump(root, f, ensure_ascii=False, indent=1)
+        json.dump(__import__('english').bilingual(root), f, ensure_ascii=False, indent=1)
         f.write('\n')
 
 

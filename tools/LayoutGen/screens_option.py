@@ -48,6 +48,15 @@ def switch_row(name, caption, y):
     ])
 
 
+def language_row(y):
+    # Each language is named in itself; the one on show is the pressed-in button.
+    return node('Language', (0, y), (560, 64), children=[
+        node('Label', (-200, 0), (150, 50), [text('語言', 24, ROAST, 'MiddleLeft', True)]),
+        button('Chinese', '繁體中文', (-4, 0), (180, 64), 'Cream', size_text=24),
+        button('English', 'English', (182, 0), (180, 64), 'Cream', size_text=24),
+    ])
+
+
 def setup_page():
     # The frame holds the sound rows and the two switches under them.
     sound = node('Audio', (0, 188), (580, 386), [image(sprite='UI/FrameInner', sliced=True, raycast=False)], [
@@ -59,15 +68,16 @@ def setup_page():
         sound,
         audio_row('BGM', '音樂', 290),
         audio_row('Sound', '音效', 194),
-        switch_row('ReduceEffects', '減少畫面震動與閃光', 104),
-        switch_row('SkipUnread', '略過未讀文字', 34),
-        button('Comment', '幫我們評分', (-143, -62), (272, 96), 'Honey', size_text=28),
-        button('Privacy', '隱私權政策', (143, -62), (272, 96), 'Cream', size_text=28),
-        node('BackupHeader', (0, -134), (560, 36), [text('資料備份', 24, ROAST, bold=True)]),
-        button('Save', '', (-143, -192), (272, 96), 'Primary', size_text=30),
-        button('Load', '', (143, -192), (272, 96), 'Strawberry', size_text=30),
-        node('BackupHint', (0, -258), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        node('VerText', (0, -302), (300, 34), [text('Ver.', 20, ROAST, bold=True)]),
+        switch_row('ReduceEffects', '減少畫面震動與閃光', 112),
+        switch_row('SkipUnread', '略過未讀文字', 46),
+        language_row(-42),
+        button('Comment', '幫我們評分', (-143, -120), (272, 88), 'Honey', size_text=28),
+        button('Privacy', '隱私權政策', (143, -120), (272, 88), 'Cream', size_text=28),
+        node('BackupHeader', (0, -183), (560, 36), [text('資料備份', 24, ROAST, bold=True)]),
+        button('Save', '', (-143, -230), (272, 88), 'Primary', size_text=30),
+        button('Load', '', (143, -230), (272, 88), 'Strawberry', size_text=30),
+        node('BackupHint', (0, -290), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
+        node('VerText', (0, -346), (300, 30), [text('Ver.', 18, ROAST, bold=True)]),
     ])
 
 

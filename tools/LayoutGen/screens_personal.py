@@ -36,7 +36,8 @@ def card(name, y, height, kids):
 def entry_top(height, name_id_text, right):
     top = height / 2 - 30
     return [
-        node('Name', (-75, top), (150, 40), [text(name_id_text, 28, ESPRESSO, 'MiddleLeft', True)]),
+        # Clear of the level pill; a long (English) name shrinks to fit.
+        node('Name', (-80, top), (140, 40), [text(name_id_text, 28, ESPRESSO, 'MiddleLeft', True, best_fit=True)]),
         node('Level', (45, top), (104, 38), [image(sprite='UI/PillCream', sliced=True, raycast=False),
                                              text('Lv.1', 22, ESPRESSO, bold=True)]),
         right(top),

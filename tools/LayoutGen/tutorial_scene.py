@@ -74,7 +74,8 @@ def tutorial_top_bar(top):
                                                             'spriteName': 'Guide_normal', 'raycastTarget': False}]))
     kids.append(node('Frame', FRAME_POS, (440, 190), [image(sprite='UI/SpeechBubble', sliced=True, raycast=False)], [
         node('Name', (-112, 70), (150, 40), [image(sprite='UI/Pill', sliced=True, raycast=False), text('小梅', 22, FOAM, bold=True)]),
-        node('Text', (14, 0), (380, 120), [text('', 25, ESPRESSO, 'MiddleLeft', best_fit=True)]),
+        # Below the name plate: a long line shrinks rather than running under it.
+        node('Text', (14, -8), (380, 108), [text('', 25, ESPRESSO, 'MiddleLeft', best_fit=True)]),
         node('Next', (184, -62), (30, 30), [image(sprite='UI/DotRed', raycast=False)]),
     ], active=False))
 

@@ -20,7 +20,13 @@ internal sealed class ScenarioLibrary
 
     public ScenarioLabel? Get(string? label) => label != null && labels.TryGetValue(label, out var l) ? l : null;
 
-    public void Load(string contentRoot, string folder, StoryEngine engine)
+    /// <summary>
+    /// Reads the folder's scenario files. Sub-folders named in <paramref name="variantFolders"/> hold other
+    /// versions of the same files (one per language, say) and are not read as files of their own; with a
+    /// <paramref name="variant"/>, each label of "folder/x.txt" plays from "folder/variant/x.txt" where that has
+    /// it, and from the base file otherwise (with a warning).
+    /// </summary>
+    public void Load(string contentRoot, string folder, StoryEngine engine, IReadOnlyCollection<string>? variantFolders = null, string? variant = null)
     {
         labels.Clear();
         order.Clear();
@@ -32,30 +38,22 @@ internal sealed class ScenarioLibrary
             Log.Warning($"Story: no scenario folder {folder}/ (no episode can play)");
             return;
         }
+        bool InVariant(string relative)
+        {
+            int slash = relative.IndexOf('/');
+            return slash > 0 && variantFolders != null && variantFolders.Contains(relative[..slash]);
+        }
         var files = Directory.EnumerateFiles(dir, "*.txt", SearchOption.AllDirectories)
-            .Select(f => (Full: f, Relative: folder + "/" + Path.GetRelativePath(dir, f).Replace('\\', '/')))
+            .Select(f => (Full: f, Inner: Path.GetRelativePath(dir, f).Replace('\\', '/')))
+            .Where(f => !InVariant(f.Inner))
+            .Select(f => (f.Full, Relative: folder + "/" + f.Inner, f.Inner))
             .OrderBy(f => f.Relative, StringComparer.Ordinal)
             .ToList();
         var sources = new List<ScenarioLabelSource>();
         var firstAt = new Dictionary<string, ScenarioLabelSource>(StringComparer.Ordinal);
-        foreach (var (full, relative) in files)
+        foreach (var (full, relative, _) in files)
         {
-            string text;
-            try
-            {
-                text = strictUtf8.GetString(File.ReadAllBytes(full));
-            }
-            catch (DecoderFallbackException)
-            {
-                Errors.Add(new ScenarioError(relative, 0, "is not UTF-8 text; the whole file is left out"));
-                continue;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Errors.Add(new ScenarioError(relative, 0, "cannot be read: " + e.Message));
-                continue;
-            }
-            var parsed = ScenarioParser.Parse(relative, text, engine.Commands);
+            if (Read(full, relative, engine) is not { } parsed) continue;
             Errors.AddRange(parsed.Errors);
             foreach (var s in parsed.Labels)
             {
@@ -68,11 +66,17 @@ internal sealed class ScenarioLibrary
                 sources.Add(s);
             }
         }
+        if (!string.IsNullOrEmpty(variant)) UseVariant(dir, folder, variant, files.Select(f => (f.Full, f.Relative, f.Inner)).ToList(), sources, firstAt, engine);
 
         var built = new List<ScenarioLabel>();
         foreach (var s in sources)
         {
             var l = Build(s, engine);
+            if (l == null && firstAt.TryGetValue(s.Name, out var original) && !ReferenceEquals(original, s))
+            {
+                VariantWarning(new ScenarioError(s.File, s.Line, $"*{s.Name} does not load here; it plays from {original.File}", s.Name));
+                l = Build(original, engine);
+            }
             if (l != null) built.Add(l);
         }
         foreach (var l in built) labels[l.Name] = l;
@@ -97,6 +101,71 @@ internal sealed class ScenarioLibrary
         }
         foreach (var l in built)
             if (labels.ContainsKey(l.Name)) order.Add(l.Name);
+    }
+
+    private ScenarioParseResult? Read(string full, string relative, StoryEngine engine)
+    {
+        string text;
+        try
+        {
+            text = strictUtf8.GetString(File.ReadAllBytes(full));
+        }
+        catch (DecoderFallbackException)
+        {
+            Errors.Add(new ScenarioError(relative, 0, "is not UTF-8 text; the whole file is left out"));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Errors.Add(new ScenarioError(relative, 0, "cannot be read: " + e.Message));
+            return null;
+        }
+        return ScenarioParser.Parse(relative, text, engine.Commands);
+    }
+
+    /// <summary>Swaps each base label for its version in the variant folder; what the variant lacks keeps the base.</summary>
+    private void UseVariant(string dir, string folder, string variant, List<(string Full, string Relative, string Inner)> files,
+        List<ScenarioLabelSource> sources, Dictionary<string, ScenarioLabelSource> baseAt, StoryEngine engine)
+    {
+        var chosen = new Dictionary<string, ScenarioLabelSource>(StringComparer.Ordinal);
+        foreach (var (_, relative, inner) in files)
+        {
+            var full = Path.Combine(dir, variant, inner);
+            var variantRelative = folder + "/" + variant + "/" + inner;
+            int count = sources.Count(s => s.File == relative);
+            if (!File.Exists(full))
+            {
+                if (count > 0) VariantWarning(new ScenarioError(variantRelative, 0, $"is missing; the {count} labels of {relative} play from that file"));
+                continue;
+            }
+            if (Read(full, variantRelative, engine) is not { } parsed)
+            {
+                VariantWarning(new ScenarioError(variantRelative, 0, $"cannot be used; the labels of {relative} play from that file"));
+                continue;
+            }
+            foreach (var e in parsed.Errors) VariantWarning(e);
+            var mine = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var s in parsed.Labels)
+            {
+                if (!baseAt.TryGetValue(s.Name, out var original) || original.File != relative)
+                {
+                    VariantWarning(new ScenarioError(s.File, s.Line, $"*{s.Name} is not a label of {relative}; it is left out", s.Name));
+                    continue;
+                }
+                if (mine.Add(s.Name)) chosen[s.Name] = s;
+            }
+            foreach (var s in sources)
+                if (s.File == relative && !mine.Contains(s.Name))
+                    VariantWarning(new ScenarioError(variantRelative, 0, $"has no *{s.Name}; it plays from {relative}", s.Name));
+        }
+        for (int i = 0; i < sources.Count; i++)
+            if (chosen.TryGetValue(sources[i].Name, out var v)) sources[i] = v;
+    }
+
+    private void VariantWarning(ScenarioError e)
+    {
+        Warnings.Add(e);
+        Log.Warning("Story: " + e);
     }
 
     private sealed class Branch

@@ -49,6 +49,28 @@ public sealed class StoryEngine : Component
     /// <summary>Content folder of the scenario files and of Textures.json / Layers.json / Parameters.json.</summary>
     public string ScenarioFolder { get; set; } = "Scenarios";
 
+    /// <summary>Sub-folders of the scenario folder that hold other versions of its files (one per language).</summary>
+    public IReadOnlyCollection<string> VariantFolders
+    {
+        get => variantFolders;
+        set { variantFolders = value ?? Array.Empty<string>(); loaded = false; }
+    }
+
+    /// <summary>The variant folder the labels play from where it has them (null: the base files); the next question reloads.</summary>
+    public string? Variant
+    {
+        get => variant;
+        set
+        {
+            if (variant == value) return;
+            variant = value;
+            loaded = false;
+        }
+    }
+
+    private IReadOnlyCollection<string> variantFolders = Array.Empty<string>();
+    private string? variant;
+
     /// <summary>Prefix of @bgm names that hold no "/" ("Purrstage/Sound/BGM/").</summary>
     public string BgmFolder { get; set; } = "";
 
@@ -120,7 +142,7 @@ public sealed class StoryEngine : Component
         Layers.Load(res, ScenarioFolder, loadErrors);
         StoryParameterDeclarations.Load(Path.Combine(root, ScenarioFolder, PARAMETERS_FILE), ScenarioFolder + "/" + PARAMETERS_FILE, Parameters, loadErrors);
         Graphics?.BuildLayers(Layers);
-        library.Load(root, ScenarioFolder, this);
+        library.Load(root, ScenarioFolder, this, variantFolders, variant);
         loadErrors.AddRange(library.Errors);
         foreach (var e in loadErrors) Log.Error(e.ToString());
         loadErrors.AddRange(library.Warnings);

@@ -132,11 +132,11 @@ public partial class Factory
         RewardType.CoffeeBean => ItemPreset.Find(2)?.name ?? "",
         RewardType.Kanban => ItemPreset.Find(1)?.name ?? "",
         RewardType.Cake => ItemPreset.Find(3)?.name ?? "",
-        RewardType.Exp => "經驗值",
-        RewardType.CatCoin => "貓幣",
-        RewardType.MiddleMoney => "銀幣(中)",
-        RewardType.BigMoney => "銀幣(大)",
-        RewardType.Coin => "銀幣",
+        RewardType.Exp => LocalizeUtility.GetLocalize(103),
+        RewardType.CatCoin => LocalizeUtility.GetLocalize(23),
+        RewardType.MiddleMoney => LocalizeUtility.GetLocalize(401),
+        RewardType.BigMoney => LocalizeUtility.GetLocalize(402),
+        RewardType.Coin => LocalizeUtility.GetLocalize(18),
         _ => reward.ToString(),
     };
 

@@ -7,20 +7,21 @@ public class ClerkData
 {
     public ClerkData(ClerkPreset preset)
     {
+        this.preset = preset;
         ID = preset.ID;
-        Name = preset.name ?? "";
-        Title = preset.title ?? "";
-        Introduction = preset.introduction ?? "";
         var paths = preset.imagePathes ?? Array.Empty<string>();
         Sprites = new Sprite?[paths.Length];
         for (int i = 0; i < paths.Length; i++) Sprites[i] = Clerk.LoadPicture(paths[i]);
         ClothesChange = preset.clothesChange == 1;
     }
 
+    // The texts are read from the table each time: they follow the language on show.
+    private readonly ClerkPreset preset;
+
     public int ID { get; }
-    public string Name { get; }
-    public string Title { get; }
-    public string Introduction { get; }
+    public string Name => preset.name ?? "";
+    public string Title => preset.title ?? "";
+    public string Introduction => preset.introduction ?? "";
 
     /// <summary>Entry per outfit; a picture that could not be loaded is null and shows nothing.</summary>
     public Sprite?[] Sprites { get; }

@@ -22,7 +22,7 @@ public partial class ClerkUI : CafeScreen
     public const string LOVE_EPISODE_LABEL = "Clerk{0}_{1}_{2}";
 
     /// <summary>What the first episode's question names in place of a level.</summary>
-    public const string FIRST_EPISODE_WORD = "購買";
+    public static string FIRST_EPISODE_WORD => LocalizeUtility.GetLocalize(17);
 
     private static readonly Color ENABLED_LABEL = new(0x4A / 255f, 0x2E / 255f, 0x24 / 255f, 1f);
     private static readonly Color DISABLED_LABEL = new(0x8F / 255f, 0x83 / 255f, 0x76 / 255f, 1f);

@@ -159,7 +159,13 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
     {
         try
         {
-            foreach (var (path, reader) in Tables()) reader.Load(path);
+            // Until the save says otherwise (it is read later), the system's locale picks the language.
+            Languages.Set(Languages.SystemDefault);
+            foreach (var (path, reader) in Tables())
+            {
+                reader.Load(path);
+                Languages.Track(path, reader);
+            }
             LoadTutorialConfig();
             // Every build: a row read wrongly would otherwise play on silently.
             var broken = ContentValidator.CheckLoadedContent(tutorialConfig, loadUI?.loadInfo.Length ?? 0);
@@ -201,6 +207,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         try
         {
             LoadSaveData();
+            ApplySavedLanguage();
             LoadAdvSystem();
             DataInitializing?.Invoke(this);
             LoadAdmob();
@@ -221,6 +228,21 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         SaveSystem = SaveSystem.Create(Runtime.Current);
         SaveSystem.LoadSaveData();
         GameObject.AddComponent<SaveNotices>();
+    }
+
+    /// <summary>The saved language; the first start records the one the locale picked.</summary>
+    private void ApplySavedLanguage()
+    {
+        if (SaveSystem == null) return;
+        var settings = SettingsData.For(SaveSystem);
+        if (settings.Language is not { } language)
+        {
+            // A café played before the language choice existed was played in Traditional Chinese, and stays so.
+            language = settings.WasPlayedBefore() ? GameLanguage.TraditionalChinese : Languages.SystemDefault;
+            settings.Language = language;
+            settings.SaveLanguage();
+        }
+        Languages.Set(language);
     }
 
     /// <summary>The player's manual backup of the whole save ("PlayerSave.kvs.bac"), with a note of how it went.</summary>

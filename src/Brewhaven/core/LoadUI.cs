@@ -25,7 +25,9 @@ public class LoadUI : Component
         GameObject.DontDestroyOnLoad(GameObject);
         try
         {
-            PresetReader.For<LoadTipPreset>().Load(TIPS_TABLE);
+            var reader = PresetReader.For<LoadTipPreset>();
+            reader.Load(TIPS_TABLE);
+            Languages.Track(TIPS_TABLE, reader);
         }
         catch (PresetException e)
         {

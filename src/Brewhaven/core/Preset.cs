@@ -33,8 +33,12 @@ public abstract class Preset<T> where T : Preset<T>
         {
             data = Array.Empty<T>();
             dictID = new Dictionary<int, T>();
+            overlaid.Clear();
         });
     }
+
+    // The base-language values of the fields a language overlay replaced, to put back when it is removed.
+    private static readonly List<(T Record, FieldInfo Field, object? Base)> overlaid = new();
 
     public int ID;
 
@@ -85,6 +89,7 @@ public abstract class Preset<T> where T : Preset<T>
     /// <summary>Makes parsed records the table and indexes them; a duplicate ID throws, with the index stopped there.</summary>
     internal static void Apply(T[] records, string source)
     {
+        overlaid.Clear(); // fresh records carry the base language
         data = records;
         dictID = new Dictionary<int, T>();
         foreach (var r in records)
@@ -92,6 +97,78 @@ public abstract class Preset<T> where T : Preset<T>
             if (!dictID.TryAdd(r.ID, r))
                 throw new PresetException($"{source}: duplicate ID {r.ID}; the records from it on are not indexed");
         }
+    }
+
+    /// <summary>
+    /// Puts the base language back, then lays the overlay's text fields over the records of the same ID.
+    /// An overlay is a JSON array of {"ID": n, field: text …}; only string and string-array fields of the
+    /// table are taken. Null removes the overlay. Returns what was wrong (unknown IDs or fields, bad JSON),
+    /// each left out; the rest still applies.
+    /// </summary>
+    public static List<string> Overlay(string? json, string source)
+    {
+        foreach (var (record, field, value) in overlaid) field.SetValue(record, value);
+        overlaid.Clear();
+        var problems = new List<string>();
+        if (json == null) return problems;
+        JsonArray? array;
+        try
+        {
+            array = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonArray;
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"{source}: not valid JSON ({FirstLine(e.Message)}); the table stays in the base language");
+            return problems;
+        }
+        if (array == null)
+        {
+            problems.Add($"{source}: an overlay is a JSON array of records; the table stays in the base language");
+            return problems;
+        }
+        foreach (var item in array)
+        {
+            if (item is not JsonObject obj || obj["ID"] is not JsonValue idValue || !idValue.TryGetValue(out int id))
+            {
+                problems.Add($"{source}: a record without a numeric ID is left out");
+                continue;
+            }
+            if (!dictID.TryGetValue(id, out var record))
+            {
+                problems.Add($"{source}: ID {id} is not in the table");
+                continue;
+            }
+            foreach (var (key, node) in obj)
+            {
+                if (key == "ID") continue;
+                var field = typeof(T).GetField(key, BindingFlags.Instance | BindingFlags.Public);
+                object? value = field?.FieldType == typeof(string) ? TextOf(node)
+                    : field?.FieldType == typeof(string[]) ? TextsOf(node) : null;
+                if (field == null || value == null)
+                {
+                    problems.Add($"{source}: ID {id}: \"{key}\" is not a text field of the table");
+                    continue;
+                }
+                overlaid.Add((record, field, field.GetValue(record)));
+                field.SetValue(record, value);
+            }
+        }
+        return problems;
+    }
+
+    private static string? TextOf(JsonNode? node) =>
+        node is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+
+    private static string[]? TextsOf(JsonNode? node)
+    {
+        if (node is not JsonArray a) return null;
+        var texts = new string[a.Count];
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (TextOf(a[i]) is not { } t) return null;
+            texts[i] = t;
+        }
+        return texts;
     }
 
     private static string FirstLine(string s)
@@ -142,19 +219,31 @@ public sealed class PresetReader
 {
     private readonly Func<string, string, object> parse;
     private readonly Action<object, string> apply;
+    private readonly Func<string?, string, List<string>> overlay;
 
-    private PresetReader(Func<string, string, object> parse, Action<object, string> apply)
+    private PresetReader(Func<string, string, object> parse, Action<object, string> apply, Func<string?, string, List<string>> overlay)
     {
         this.parse = parse;
         this.apply = apply;
+        this.overlay = overlay;
     }
 
     public static PresetReader For<T>() where T : Preset<T> =>
-        new(static (json, source) => Preset<T>.Parse(json, source), static (records, source) => Preset<T>.Apply((T[])records, source));
+        new(static (json, source) => Preset<T>.Parse(json, source), static (records, source) => Preset<T>.Apply((T[])records, source),
+            static (json, source) => Preset<T>.Overlay(json, source))
+        {
+            HasTexts = typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public).Any(f => f.FieldType == typeof(string) || f.FieldType == typeof(string[])),
+        };
 
     public object Parse(string json, string source) => parse(json, source);
 
     public void Apply(object records, string source) => apply(records, source);
+
+    /// <summary>True when the table has text fields at all (a table of numbers has no language).</summary>
+    public bool HasTexts { get; private init; }
+
+    /// <summary>Lays a language overlay over the loaded table (null removes it); returns the problems met.</summary>
+    public List<string> Overlay(string? json, string source) => overlay(json, source);
 
     /// <summary>What <see cref="Preset{T}.Load"/> does: the text resource at the path replaces the table.</summary>
     public void Load(string path)

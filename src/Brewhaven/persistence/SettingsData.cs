@@ -9,6 +9,7 @@ public class SettingsData : ISaveData
     public const string KEY_MUSIC_VOLUME = "Settings_MusicVolume";
     public const string KEY_EFFECTS_VOLUME = "Settings_EffectsVolume";
     public const string KEY_REDUCE_EFFECTS = "Settings_ReduceEffects";
+    public const string KEY_LANGUAGE = "Settings_Language";
     public const int VOLUME_MAX = 100;
 
     // One record per save system: the options screen and anything that applies the settings share it.
@@ -31,6 +32,9 @@ public class SettingsData : ISaveData
     public int EffectsVolume { get => effectsVolume; set => effectsVolume = Math.Clamp(value, 0, VOLUME_MAX); }
     public bool ReduceEffects { get; set; }
 
+    /// <summary>The chosen language; null until one was saved (a code the game does not know reads as none).</summary>
+    public GameLanguage? Language { get; set; }
+
     public void Load()
     {
         if (!BeginLoad()) return;
@@ -39,6 +43,7 @@ public class SettingsData : ISaveData
             MusicVolume = Load(KEY_MUSIC_VOLUME, VOLUME_MAX);
             EffectsVolume = Load(KEY_EFFECTS_VOLUME, VOLUME_MAX);
             ReduceEffects = Load(KEY_REDUCE_EFFECTS, false);
+            Language = Languages.FromCode(Load(KEY_LANGUAGE, ""));
         }
         finally
         {
@@ -55,6 +60,18 @@ public class SettingsData : ISaveData
         try { Store.SetBool(KEY_REDUCE_EFFECTS, ReduceEffects); }
         finally { EndSave(); }
     }
+
+    public void SaveLanguage()
+    {
+        if (Language is not { } language || !BeginSave()) return;
+        try { Store.SetString(KEY_LANGUAGE, Languages.Code(language)); }
+        finally { EndSave(); }
+    }
+
+    /// <summary>True when the save holds a café already played (a tutorial stage, a level, money or experience).</summary>
+    public bool WasPlayedBefore() =>
+        Load(TutorialData.KEY, int.MinValue) != int.MinValue
+        || Load(PlayerData.KEY_LEVEL, 1) > 1 || Load(PlayerData.KEY_MONEY, 0) > 0 || Load(PlayerData.KEY_LEVEL_EXP, 0) > 0;
 
     private void SaveInt(string key, int value)
     {

@@ -76,6 +76,7 @@ public class OptionUI : CafeScreen
         effectsVolume?.OnValueChanged.AddListener(OnEffectsVolume);
         effectsVolume?.OnValueCommitted.AddListener(_ => OnEffectsVolumeCommitted());
 
+        WireLanguages();
         Wire(setup, "Comment", OnClickComment);
         // No store page to rate on: the request would lead nowhere, and the privacy button takes the middle.
         setup?.Find("Comment")?.SetActive(LinkSettings.HasRatingPage);
@@ -97,6 +98,45 @@ public class OptionUI : CafeScreen
         SetBGCloseButton();
         rootUI?.Find("UIGroup/CloseBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => bgButton?.Press());
         Hide(false);
+    }
+
+    // ---- language -------------------------------------------------------------------------------
+
+    private Button? chineseBtn, englishBtn;
+
+    private void WireLanguages()
+    {
+        chineseBtn = setup?.Find("Language/Chinese")?.GetComponent<Button>();
+        englishBtn = setup?.Find("Language/English")?.GetComponent<Button>();
+        chineseBtn?.OnClick.AddListener(() => ChooseLanguage(GameLanguage.TraditionalChinese));
+        englishBtn?.OnClick.AddListener(() => ChooseLanguage(GameLanguage.English));
+        ShowLanguage();
+    }
+
+    /// <summary>The language on show is the pressed-in button, which does nothing.</summary>
+    private void ShowLanguage()
+    {
+        if (chineseBtn != null) chineseBtn.Interactable = Languages.Current != GameLanguage.TraditionalChinese;
+        if (englishBtn != null) englishBtn.Interactable = Languages.Current != GameLanguage.English;
+    }
+
+    /// <summary>
+    /// Saves the language and puts it on show at once: the tables and the texts on screen change, and the café
+    /// is loaded again behind the loading screen so every screen writes its texts anew.
+    /// </summary>
+    public void ChooseLanguage(GameLanguage language)
+    {
+        if (language == Languages.Current) return;
+        GameManager.PlaySe("SE12");
+        var settings = Settings;
+        if (settings != null)
+        {
+            settings.Language = language;
+            settings.SaveLanguage();
+        }
+        Languages.Set(language);
+        ShowLanguage();
+        GameManager.GetInstance()?.LoadScene(SceneHub.MAIN_SCENE);
     }
 
     private static Toggle? FindToggle(GameObject? page, string path, out GameObject? checkmark)

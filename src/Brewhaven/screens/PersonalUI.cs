@@ -24,9 +24,9 @@ public partial class PersonalUI : CafeScreen
     public const double SPEED_UP_HALVING_SECONDS = 600;
 
     // Shown in the detail area when no countdown is (the screen's own hints, not system texts).
-    public const string HINT_IDLE = "點選「體力」或「口才」\n開始特訓吧！";
-    public const string HINT_BUSY = "一次只能進行一項特訓，\n等這次練完再來吧！";
-    public const string HINT_SPEED_UP = "特訓中請店長吃份點心，\n剩下的時間減半；\n最後十分鐘內直接完成。";
+    public static string HINT_IDLE => LocalizeUtility.GetLocalize(403);
+    public static string HINT_BUSY => LocalizeUtility.GetLocalize(404);
+    public static string HINT_SPEED_UP => LocalizeUtility.GetLocalize(405);
 
     public AtlasImage? currentSkillImage;
     public Text? textCountdown;

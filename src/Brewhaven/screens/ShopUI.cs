@@ -19,11 +19,11 @@ public class ShopUI : CafeScreen, IShopPages
     public const float KANBAN_USE_DURATION = 30f;
     public const int CAKE_LOVE_EXP = 50;
     public const int THOUSAND_MONEY = 1000;
-    public const string COUNT_FORMAT = "（{0}）";
+    public static string COUNT_FORMAT => LocalizeUtility.GetLocalize(407);
     public const string CLERK_EPISODE_LABEL = "Clerk{0}_{1}_{2}";
 
     /// <summary>Said when one more would go past what can be held; the coins are not taken.</summary>
-    public const string HELD_FULL_TEXT = "這個道具已經持有到上限了！";
+    public static string HELD_FULL_TEXT => LocalizeUtility.GetLocalize(406);
 
     protected ShopUIState state;
     protected Text?[] itemCount = new Text?[ITEM_COUNT];

@@ -72,8 +72,13 @@ public partial class GameManager
         engine.Commands.Register("bg", static (row, e) => new StoryBackgroundCommand(row, e));
         engine.Commands.Register("sprite", static (row, e) => new StorySpriteCommand(row, e));
         if (SaveSystem != null) engine.SetStore(new SaveStoryStore(SaveSystem));
+        // Every language's scenarios sit in a sub-folder beside the Traditional Chinese ones, with the same labels.
+        engine.VariantFolders = new[] { Languages.ENGLISH_FOLDER };
+        engine.Variant = Languages.Folder(Languages.Current);
+        Languages.Changed += () => engine.Variant = Languages.Folder(Languages.Current);
         advEngine = engine;
         AdvGraphics?.SetActive(false);
+        AddStoryWindowEnglish(system);
         advTalkBG = engine.MessageWindows?.TalkBackdrop;
         var windows = engine.MessageWindows?.Windows;
         if (windows != null)
@@ -83,6 +88,17 @@ public partial class GameManager
                 if (note != null) note.Value = LocalizeUtility.GetLocalize(SKIP_HINT_TEXT);
             }
         SetStoryAudioMute();
+    }
+
+    // The story's windows are the platform's and carry no game components: their captions get their English here.
+    private static readonly (string Zh, string En)[] storyWindowCaptions =
+        { ("紀錄", "Log"), ("略過", "Skip"), ("略過中", "Skipping"), ("自動", "Auto"), ("隱藏", "Hide"), ("對話紀錄", "Message log") };
+
+    private static void AddStoryWindowEnglish(GameObject system)
+    {
+        foreach (var t in system.GetComponentsInChildren<Brewhaven.Platform.UI.Text>(true))
+            foreach (var (zh, en) in storyWindowCaptions)
+                if (t.Value == zh && t.GetComponent<Sundew.LanguageText>() == null) Sundew.LanguageText.Attach(t, zh, en);
     }
 
     /// <summary>The opening story; the story scene is already up (the start-up routing loaded it).</summary>

@@ -199,6 +199,8 @@ public class OptionUITests
     {
         using var cafe = new SideScreenCafe();
         Open(cafe);
+        // The panel slides up as it opens; the swipes below start on its empty lower margin once it is in place.
+        cafe.Host.Step(30);
         var slider = cafe.Node(SETUP + "BGM/Volume");
         var r = slider.LocalRect;
         Swipe(cafe, slider.TransformPoint(new Vector2(r.X + 30, 0)), slider.TransformPoint(new Vector2(r.XMax - 30, 0)));

@@ -18,7 +18,10 @@ public sealed class LocalizeHelper : Component, ILocalizeHandler
     {
         text ??= GetComponent<Text>();
         if (refreshOnCreate) Refresh();
+        Languages.Changed += Refresh;
     }
+
+    protected override void OnDestroy() => Languages.Changed -= Refresh;
 
     public void Refresh()
     {

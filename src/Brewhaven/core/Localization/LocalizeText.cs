@@ -15,6 +15,13 @@ public sealed class LocalizeText : Text, ILocalizeHandler
     protected override void Awake()
     {
         if (refreshOnCreate) Refresh();
+        Languages.Changed += Refresh;
+    }
+
+    protected override void OnDestroy()
+    {
+        Languages.Changed -= Refresh;
+        base.OnDestroy();
     }
 
     public void Refresh() => Value = LocalizeUtility.GetLocalize(localizeID);

@@ -135,5 +135,12 @@ public static class SystemTextUses
         new(SaveTexts.MANUAL_BACKUP_DONE, "manual backup written", none),
         new(SaveTexts.MANUAL_BACKUP_FAILED, "manual backup not written", none),
         new(SaveTexts.MANUAL_BACKUP_NOT_PUT_BACK, "manual backup could not be put back", none),
+        new(401, "reward name: middle money", none),
+        new(402, "reward name: big money", none),
+        new(403, "training screen hint: pick a training", none),
+        new(404, "training screen hint: one training at a time", none),
+        new(405, "training screen hint: speeding up", none),
+        new(406, "shop: item held to its limit", none),
+        new(407, "shop: held count", new[] { "count held" }),
     };
 }
