@@ -201,6 +201,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         SaveSystem = SaveSystem.Create(Runtime.Current);
         SaveSystem.LoadSaveData();
         GameObject.AddComponent<SaveNotices>();
+        GameObject.AddComponent<DeskMode>();
     }
 
     /// <summary>The player's manual backup of the whole save ("PlayerSave.kvs.bac"), with a note of how it went.</summary>

@@ -130,5 +130,10 @@ public static class SystemTextUses
         new(SaveTexts.MANUAL_BACKUP_DONE, "manual backup written", none),
         new(SaveTexts.MANUAL_BACKUP_FAILED, "manual backup not written", none),
         new(SaveTexts.MANUAL_BACKUP_NOT_PUT_BACK, "manual backup could not be put back", none),
+        new(200, "options: desk window button", none),
+        new(201, "desk window: guests waiting", new[] { "customers on the floor" }),
+        new(202, "desk window: boss at the door badge", none),
+        new(203, "desk window: music switch, music on", none),
+        new(204, "desk window: music switch, music off", none),
     };
 }
