@@ -61,8 +61,8 @@ def setup_page():
         button('Save', '', (-143, -160), (272, 96), 'Primary', size_text=30),
         button('Load', '', (143, -160), (272, 96), 'Strawberry', size_text=30),
         node('BackupHint', (0, -232), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        button('DeskMode', '', (-110, -296), (300, 72), 'Honey', size_text=24),
-        node('VerText', (170, -296), (220, 34), [text('Ver.', 20, ROAST, bold=True)]),
+        node('VerText', (-150, -296), (220, 34), [text('Ver.', 20, ROAST, bold=True)]),
+        button('DeskMode', '', (143, -296), (272, 68), 'Honey', size_text=24),
     ])
 
 
