@@ -322,6 +322,7 @@ public sealed class RaylibHost : IDisposable
     private void ApplyFrameRate(Runtime rt)
     {
         int fps = rt.IsPaused ? Math.Max(1, options.BackgroundFrameRate) : Math.Clamp(rt.TargetFrameRate <= 0 ? 60 : rt.TargetFrameRate, 1, 1000);
+        fps = window.Pace(fps, clock);
         if (fps == appliedFps) return;
         appliedFps = fps;
         RL.SetTargetFPS(fps);

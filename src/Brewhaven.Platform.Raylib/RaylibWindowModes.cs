@@ -101,6 +101,29 @@ public sealed class RaylibWindowModes : IWindowModes
         if (Mode == WindowMode.Desk && RL.IsMouseButtonDown(MouseButton.Left)) dragRequested = true;
     }
 
+    private double nextFrameAt = double.NaN;
+
+    /// <summary>
+    /// The frame pacing of desk mode: the host sleeps to the next frame itself and Raylib's limiter is off
+    /// (0 comes back), because that limiter spins on the clock for the last twentieth of every wait, which
+    /// alone costs a few per cent of a core at 30 frames a second. Full mode keeps Raylib's (the wanted rate
+    /// comes back).
+    /// </summary>
+    public int Pace(int fps, IClock clock)
+    {
+        if (Mode != WindowMode.Desk || fps <= 0)
+        {
+            nextFrameAt = double.NaN;
+            return fps;
+        }
+        double period = 1.0 / fps, now = clock.Monotonic;
+        if (double.IsNaN(nextFrameAt) || nextFrameAt < now - period) nextFrameAt = now; // late (or the first frame): no catching up
+        nextFrameAt += period;
+        double wait = nextFrameAt - now;
+        if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(wait, period)));
+        return 0;
+    }
+
     /// <summary>F9 into the game's keys (the key that switches the modes; read here so the host's key list stays its own).</summary>
     public static void FeedKeys(InputState input) => input.SetKey(KeyCode.F9, RL.IsKeyDown(KeyboardKey.F9));
 

@@ -12,6 +12,7 @@ using Brewhaven.Platform.Raylib;
 //          tap:PATH        tap the centre of a node ("UserCanvas/TopUI/Config")
 //          key:NAME        press and release a key (Escape, Space, Return, F1)
 //          shot:NAME       write DIR/NAME.png
+//          customers:N     fill the café's floor up to N customers
 //          rootshot:NAME   write the whole X screen to DIR/NAME.png (ImageMagick's import), e.g. the desk window over the desktop
 //          and the café and battle steps of BattleSteps.cs (level:, serve:, battle:, talk, taps:, tapshown:, reduce:)
 //          and the tutorial steps of TutorialSteps.cs (tutorial, guide:, next, customer, levelup, card:, tbattle:, tpoints)
@@ -105,6 +106,13 @@ host.FrameDrawn = h =>
             var file = Path.Combine(outDir, arg + ".png");
             if (h.TakeScreenshot(file)) Console.WriteLine("shots: wrote " + file);
             else { Console.Error.WriteLine("shots: could not write " + file); exitCode = 1; }
+            stepIndex++;
+            return;
+        case "customers":
+            // Fills the floor up to N customers (within the café's offline limit), e.g. for an idle measurement.
+            var floor = MainManager.GetInstance()?.customerSystem;
+            if (floor != null && int.TryParse(arg, out var want))
+                for (int i = floor.GetCurrentCustomerCount(); i < Math.Min(want, ConstData.AUTO_ADD_OFF_LINE_MAX_CUSTOMER_COUNT); i++) floor.AddRandomIDCustomer();
             stepIndex++;
             return;
         case "rootshot":
