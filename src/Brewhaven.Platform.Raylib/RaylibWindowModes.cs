@@ -33,15 +33,25 @@ public sealed class RaylibWindowModes : IWindowModes
     /// <summary>Whether X11 was told that the desk window takes no keyboard focus (false elsewhere or when it refused).</summary>
     public bool RefusesFocus { get; private set; }
 
-    public WindowPlacement Monitor
+    /// <summary>The primary monitor (GLFW lists it first), where the desk window first goes.</summary>
+    public WindowPlacement Monitor => RL.IsWindowReady() ? MonitorArea(0) : default;
+
+    private static WindowPlacement MonitorArea(int m)
     {
-        get
+        var at = RL.GetMonitorPosition(m);
+        return new WindowPlacement((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+    }
+
+    /// <summary>The monitor under the middle of a place (a saved place may be on a second monitor); the primary when none is.</summary>
+    private static WindowPlacement MonitorOf(WindowPlacement place)
+    {
+        int cx = place.X + place.Width / 2, cy = place.Y + place.Height / 2;
+        for (int m = 0; m < RL.GetMonitorCount(); m++)
         {
-            if (!RL.IsWindowReady()) return default;
-            int m = RL.GetCurrentMonitor();
-            var at = RL.GetMonitorPosition(m);
-            return new WindowPlacement((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+            var area = MonitorArea(m);
+            if (cx >= area.X && cx < area.X + area.Width && cy >= area.Y && cy < area.Y + area.Height) return area;
         }
+        return MonitorArea(0);
     }
 
     /// <summary>The window's place and size now.</summary>
@@ -70,7 +80,7 @@ public sealed class RaylibWindowModes : IWindowModes
             fullPlacement = Current;
         }
         Mode = WindowMode.Desk;
-        var place = placement.ClampTo(Monitor);
+        var place = placement.ClampTo(MonitorOf(placement));
         RL.SetWindowState(DESK_FLAGS);
         RL.SetWindowMinSize(WindowPlacement.MIN_DESK_WIDTH, WindowPlacement.MIN_DESK_HEIGHT);
         RL.SetWindowSize(place.Width, place.Height);
