@@ -24,32 +24,63 @@ public readonly struct Letterbox
     public readonly float OffsetX;
     public readonly float OffsetY;
 
-    public Letterbox(int windowWidth, int windowHeight)
+    public Letterbox(int windowWidth, int windowHeight) : this(windowWidth, windowHeight, WindowRules.FULL_VIEW) { }
+
+    /// <summary>
+    /// The largest centred copy of <paramref name="view"/> (a canvas rectangle: the desk window shows only the
+    /// floor) that fits the window; the whole reference canvas is the normal game.
+    /// </summary>
+    public Letterbox(int windowWidth, int windowHeight, RectF view)
     {
+        view = WindowRules.SaneView(view);
         WindowWidth = Math.Max(1, windowWidth);
         WindowHeight = Math.Max(1, windowHeight);
-        Scale = MathF.Min(WindowWidth / REFERENCE_WIDTH, WindowHeight / REFERENCE_HEIGHT);
-        OffsetX = (WindowWidth - REFERENCE_WIDTH * Scale) * 0.5f;
-        OffsetY = (WindowHeight - REFERENCE_HEIGHT * Scale) * 0.5f;
+        viewX = view.X;
+        viewTop = view.YMax;
+        viewWidth = view.Width;
+        viewHeight = view.Height;
+        Scale = MathF.Min(WindowWidth / viewWidth, WindowHeight / viewHeight);
+        OffsetX = (WindowWidth - viewWidth * Scale) * 0.5f;
+        OffsetY = (WindowHeight - viewHeight * Scale) * 0.5f;
     }
+
+    // The shown canvas rectangle: left edge, top edge, size.
+    private readonly float viewX, viewTop, viewWidth, viewHeight;
+
+    /// <summary>True when the window shows only part of the canvas (desk mode).</summary>
+    public bool IsPartialView => viewWidth < REFERENCE_WIDTH || viewHeight < REFERENCE_HEIGHT;
 
     /// <summary>The mapping of an off-screen 720×1280 target (screenshots): scale 1, no bars.</summary>
     public static Letterbox Reference => new((int)REFERENCE_WIDTH, (int)REFERENCE_HEIGHT);
 
-    public float GameWidth => REFERENCE_WIDTH * Scale;
-    public float GameHeight => REFERENCE_HEIGHT * Scale;
+    public float GameWidth => viewWidth * Scale;
+    public float GameHeight => viewHeight * Scale;
 
-    public float CanvasToWindowX(float x) => OffsetX + (x + REFERENCE_WIDTH * 0.5f) * Scale;
-    public float CanvasToWindowY(float y) => OffsetY + (REFERENCE_HEIGHT * 0.5f - y) * Scale;
+    public float CanvasToWindowX(float x) => OffsetX + (x - viewX) * Scale;
+    public float CanvasToWindowY(float y) => OffsetY + (viewTop - y) * Scale;
     public Vector2 CanvasToWindow(Vector2 canvas) => new(CanvasToWindowX(canvas.X), CanvasToWindowY(canvas.Y));
 
-    /// <summary>Window pixel to the game's screen (reference pixels, origin bottom-left, y up).</summary>
-    public Vector2 WindowToScreen(Vector2 window) =>
-        new((window.X - OffsetX) / Scale, REFERENCE_HEIGHT - (window.Y - OffsetY) / Scale);
+    /// <summary>
+    /// Window pixel to the game's screen (reference pixels, origin bottom-left, y up). With a partial view a
+    /// pixel on the bars maps off the game area, so it never taps what the view leaves out.
+    /// </summary>
+    public Vector2 WindowToScreen(Vector2 window)
+    {
+        if (IsPartialView && !IsOnView(window)) return new Vector2(-1, -1);
+        return new(viewX + REFERENCE_WIDTH * 0.5f + (window.X - OffsetX) / Scale,
+            REFERENCE_HEIGHT * 0.5f + viewTop - (window.Y - OffsetY) / Scale);
+    }
 
     /// <summary>Window pixel to the reference pixels of the immediate GUI (origin top-left, y down).</summary>
-    public Vector2 WindowToReferenceTopDown(Vector2 window) =>
-        new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
+    public Vector2 WindowToReferenceTopDown(Vector2 window)
+    {
+        if (IsPartialView && !IsOnView(window)) return new Vector2(-1, -1);
+        return new(viewX + REFERENCE_WIDTH * 0.5f + (window.X - OffsetX) / Scale,
+            REFERENCE_HEIGHT * 0.5f - viewTop + (window.Y - OffsetY) / Scale);
+    }
+
+    private bool IsOnView(Vector2 window) =>
+        window.X >= OffsetX && window.X <= OffsetX + GameWidth && window.Y >= OffsetY && window.Y <= OffsetY + GameHeight;
 
     /// <summary>True when a screen point lies on the game area (edges included).</summary>
     public static bool IsOnGameArea(Vector2 screen) =>
@@ -71,7 +102,7 @@ public readonly struct Letterbox
     }
 
     /// <summary>The game area in whole window pixels.</summary>
-    public PixelRect GameArea => CanvasRectToWindow(new RectF(-REFERENCE_WIDTH / 2, -REFERENCE_HEIGHT / 2, REFERENCE_WIDTH, REFERENCE_HEIGHT));
+    public PixelRect GameArea => CanvasRectToWindow(new RectF(viewX, viewTop - viewHeight, viewWidth, viewHeight));
 
     /// <summary>
     /// The starting window size for a monitor: 90 % of its height at 9:16, never above 720×1280 and never

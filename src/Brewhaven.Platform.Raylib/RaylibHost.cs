@@ -27,6 +27,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostOptions options;
     private readonly HostInput input = new();
     private readonly FatalScreen fatal = new();
+    private readonly RaylibWindowModes window;
 
     private Runtime? runtime;
     private RaylibFontMetrics? fonts;
@@ -52,7 +53,11 @@ public sealed class RaylibHost : IDisposable
         this.contentRoot = Path.GetFullPath(contentRoot);
         assemblies = componentAssemblies.ToArray();
         this.options = options ?? new RaylibHostOptions();
+        window = new RaylibWindowModes(this.options.PauseOnFocusLoss);
     }
+
+    /// <summary>The window's full and desk modes (the game reaches them as <see cref="Runtime.Window"/>).</summary>
+    public RaylibWindowModes Window => window;
 
     /// <summary>The running game; exists once <see cref="Start"/> has returned.</summary>
     public Runtime Runtime => runtime ?? throw new InvalidOperationException("The host has not started; call Start() first.");
@@ -86,7 +91,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Seconds from the process start to the end of <see cref="Start"/>.</summary>
     public double? StartedSinceProcessStart { get; private set; }
 
-    public Letterbox Letterbox => windowOpen ? new Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight()) : Letterbox.Reference;
+    public Letterbox Letterbox => windowOpen ? window.Letterbox : Letterbox.Reference;
 
     /// <summary>Leaves the loop after this frame, as closing the window does (the game hears quit).</summary>
     public void RequestClose() => closeRequested = true;
@@ -161,6 +166,7 @@ public sealed class RaylibHost : IDisposable
             FontMetrics = fonts,
             Services = services,
             ComponentTypes = componentTypes.GetAwaiter().GetResult(),
+            Window = window,
         };
         runtime = new Runtime(runtimeOptions);
         StartupTrace.Mark("runtime made");
@@ -247,15 +253,19 @@ public sealed class RaylibHost : IDisposable
                 last = now;
 
                 if (input.TakeFullScreenToggle()) RL.ToggleBorderlessWindowed();
-                bool background = RL.IsWindowMinimized() || (options.PauseOnFocusLoss && !RL.IsWindowFocused());
-                if (ShouldPause(background, rt.IsPaused) is bool pause) SetPaused(rt, pause);
+                window.Update();
+                if (ShouldPause(window.IsBackground, rt.IsPaused) is bool pause) SetPaused(rt, pause);
 
                 var lb = Letterbox;
                 bool live = !rt.IsPaused && rt.FatalError == null;
                 input.Listening = live && !ScriptedInput;
                 if (live)
                 {
-                    if (!ScriptedInput) input.FeedKeys(rt.Input);
+                    if (!ScriptedInput)
+                    {
+                        input.FeedKeys(rt.Input);
+                        RaylibWindowModes.FeedKeys(rt.Input);
+                    }
                     rt.Input.Latch();
                     try
                     {

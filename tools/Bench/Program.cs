@@ -6,7 +6,7 @@ using Brewhaven.Platform.Storage;
 
 // Headless figures of the café under load: 20 customers walking, the dog and a carton on the floor.
 //   steady state  managed bytes allocated per frame and update time per frame (without drawing, then with
-//                 the recording renderer counting what a frame would draw)
+//                 the recording renderer counting what a frame would draw, then the same in the desk window)
 //   one hour      an hour of play with a scripted player (serves a customer every second or two, opens the
 //                 cartons, takes the advertisement offers, fights the bosses in the stamina game, looks at the
 //                 options every five minutes), stepped at 60 frames a second; bytes per frame over every frame
@@ -89,6 +89,16 @@ int Run()
     Console.WriteLine($"load             {floor.GetCurrentCustomerCount()} customers, dog {(floor.ShibaInu!.SceneObject!.ActiveSelf ? "on" : "off")}, carton {(floor.Carton!.SceneObject!.ActiveSelf ? "on" : "off")}");
     Measure(host, frames, "update only", render: false);
     Measure(host, frames, "with drawing counted", render: true);
+    // The same café in the desk window (its own bar, the held-moment queue and the pacing rules run too).
+    if (DeskMode.Current?.Enter() == true)
+    {
+        host.Step(120);
+        Hold();
+        Measure(host, frames, "in the desk window, with drawing counted", render: true);
+        DeskMode.Current.Leave();
+        host.Step(30);
+    }
+    else Console.Error.WriteLine("bench: the café did not go into the desk window");
 
     if (runHour) SimulateHour(host, hourFrameRate);
     ReportMemory();

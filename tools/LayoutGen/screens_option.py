@@ -77,7 +77,8 @@ def setup_page():
         button('Save', '', (-143, -230), (272, 88), 'Primary', size_text=30),
         button('Load', '', (143, -230), (272, 88), 'Strawberry', size_text=30),
         node('BackupHint', (0, -290), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        node('VerText', (0, -346), (300, 30), [text('Ver.', 18, ROAST, bold=True)]),
+        node('VerText', (-150, -350), (220, 30), [text('Ver.', 18, ROAST, bold=True)]),
+        button('DeskMode', '', (143, -352), (272, 60), 'Honey', size_text=24),
     ])
 
 

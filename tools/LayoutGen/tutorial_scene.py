@@ -82,6 +82,8 @@ def tutorial_top_bar(top):
 
 def tutorial_scene(cafe_doc):
     doc = copy.deepcopy(cafe_doc)
+    # The desk window is the café's only.
+    doc['roots'] = [r for r in doc['roots'] if r['name'] != 'DeskCanvas']
     roots = doc['roots']
     ui = find_root(doc, 'UICanvas')
     user = find_root(doc, 'UserCanvas')

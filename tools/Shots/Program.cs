@@ -12,6 +12,8 @@ using Brewhaven.Platform.Raylib;
 //          tap:PATH        tap the centre of a node ("UserCanvas/TopUI/Config")
 //          key:NAME        press and release a key (Escape, Space, Return, F1)
 //          shot:NAME       write DIR/NAME.png
+//          customers:N     fill the café's floor up to N customers
+//          rootshot:NAME   write the whole X screen to DIR/NAME.png (ImageMagick's import), e.g. the desk window over the desktop
 //          and the café and battle steps of BattleSteps.cs (level:, serve:, battle:, talk, taps:, tapshown:, reduce:)
 //          and the tutorial steps of TutorialSteps.cs (tutorial, guide:, next, customer, levelup, card:, tbattle:, tpoints)
 // With no steps it takes the default tour: the loading screen, the café and the quit dialog.
@@ -115,6 +117,20 @@ host.FrameDrawn = h =>
             else { Console.Error.WriteLine("shots: could not write " + file); exitCode = 1; }
             stepIndex++;
             return;
+        case "customers":
+            // Fills the floor up to N customers (within the café's offline limit), e.g. for an idle measurement.
+            var floor = MainManager.GetInstance()?.customerSystem;
+            if (floor != null && int.TryParse(arg, out var want))
+                for (int i = floor.GetCurrentCustomerCount(); i < Math.Min(want, ConstData.AUTO_ADD_OFF_LINE_MAX_CUSTOMER_COUNT); i++) floor.AddRandomIDCustomer();
+            stepIndex++;
+            return;
+        case "rootshot":
+            // The whole X screen as the player sees it (the desk window over the desktop); needs ImageMagick's import.
+            var rootFile = Path.Combine(outDir, arg + ".png");
+            if (GrabRootWindow(rootFile)) Console.WriteLine("shots: wrote " + rootFile);
+            else { Console.Error.WriteLine("shots: could not grab the screen into " + rootFile); exitCode = 1; }
+            stepIndex++;
+            return;
         default:
             // The café and battle steps (BattleSteps.cs).
             void TapAt(Vector2 p)
@@ -147,3 +163,20 @@ if (host.FirstFrameSinceProcessStart is { } first) Console.WriteLine($"shots: fi
 using (var self = System.Diagnostics.Process.GetCurrentProcess())
     Console.WriteLine($"shots: peak working set {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB");
 return exitCode != 0 ? exitCode : rc;
+
+static bool GrabRootWindow(string file)
+{
+    try
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo("import") { UseShellExecute = false };
+        foreach (var a in new[] { "-window", "root", file }) psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi);
+        if (p == null) return false;
+        if (!p.WaitForExit(10000)) { p.Kill(); return false; }
+        return p.ExitCode == 0 && File.Exists(file);
+    }
+    catch (System.ComponentModel.Win32Exception)
+    {
+        return false;
+    }
+}

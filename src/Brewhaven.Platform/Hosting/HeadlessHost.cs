@@ -19,7 +19,8 @@ public sealed class HeadlessHost : IDisposable
         Clock = clock;
         Audio = new NullAudioBackend();
         Services = new NullPlatformServices();
-        var options = new RuntimeOptions { Clock = clock, ContentRoot = contentRoot, Audio = Audio, Services = Services }
+        Window = new HeadlessWindowModes();
+        var options = new RuntimeOptions { Clock = clock, ContentRoot = contentRoot, Audio = Audio, Services = Services, Window = Window }
             .WithAssemblies(assemblies);
         Runtime = new Runtime(options);
         Renderer = new RecordingRenderer();
@@ -29,6 +30,11 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
     public NullAudioBackend Audio { get; }
     public NullPlatformServices Services { get; }
+    public HeadlessWindowModes Window { get; }
+
+    /// <summary>Whether the window has keyboard focus and whether it is minimised, as the window host reports them.</summary>
+    public bool Focused { get; private set; } = true;
+    public bool Minimised { get; private set; }
 
     /// <summary>Counts what a frame would draw; drawing runs only when <see cref="Render"/> is set.</summary>
     public RecordingRenderer Renderer { get; }
@@ -110,6 +116,14 @@ public sealed class HeadlessHost : IDisposable
         var r = go.LocalRect;
         var world = go.TransformPoint(r.Center);
         return Input.CanvasToScreen(world);
+    }
+
+    /// <summary>The window gains or loses focus, or is minimised or restored; the game pauses as the window host's rule says.</summary>
+    public void SetWindowState(bool focused, bool minimised = false)
+    {
+        Focused = focused;
+        Minimised = minimised;
+        Runtime.SetPaused(WindowRules.IsBackground(Window.Mode, minimised, focused, pauseOnFocusLoss: true));
     }
 
     public void Pause() => Runtime.SetPaused(true);

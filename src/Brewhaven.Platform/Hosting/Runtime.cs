@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
         Audio = options.Audio;
         FontMetrics = options.FontMetrics;
         Services = options.Services;
+        Window = options.Window;
         LayoutPass = new LayoutPass();
     }
 
@@ -56,6 +57,7 @@ public sealed class Runtime : IDisposable
     public IAudioBackend Audio { get; }
     public IFontMetrics FontMetrics { get; }
     public IPlatformServices Services { get; }
+    public IWindowModes Window { get; }
     internal LayoutPass LayoutPass { get; }
 
     /// <summary>The UI input dispatcher of the loaded scenes, if one exists.</summary>

@@ -15,6 +15,9 @@ public sealed class RuntimeOptions
     public IPlatformServices Services { get; init; } = new NullPlatformServices();
     public ComponentTypeRegistry ComponentTypes { get; init; } = new();
 
+    /// <summary>The window's full and desk modes; headless state unless the host has a real window.</summary>
+    public IWindowModes Window { get; init; } = new HeadlessWindowModes();
+
     public RuntimeOptions WithAssemblies(params Assembly[] assemblies)
     {
         foreach (var a in assemblies) ComponentTypes.Register(a);

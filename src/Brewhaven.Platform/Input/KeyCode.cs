@@ -16,4 +16,5 @@ public enum KeyCode
     Backspace,
     Tab,
     LeftControl,
+    F9,
 }

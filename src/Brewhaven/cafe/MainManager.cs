@@ -375,6 +375,8 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
         if (setBossID <= 0) return;
         // Without the battle a boss could never leave again, and the café would stand still.
         if (customerPKSystem is not IBossBattle battle) return;
+        // In the desk window the boss waits at the door until the full game opens.
+        if (DeskMode.TryHold(HeldMoment.Boss(setBossID))) return;
         battle.StartBossPK(setBossID);
         observerEvent.BossAppear.Notify();
     }

@@ -314,6 +314,14 @@ public class TimeSystem : IGameSystem, IUpdatable
         int level = GameManager.GetInstance()?.SaveSystem?.playerData.Level ?? 1;
         var (exp, coin) = OffLineExpAndCoin(seconds, level, power);
         if (exp == 0 && coin == 0) return;
+        // In the desk window the earnings wait for the full game, with the amounts of this time away.
+        if (DeskMode.TryHold(HeldMoment.Earnings(exp, coin))) return;
+        ShowOffLineEarnings(exp, coin);
+    }
+
+    /// <summary>The earnings dialog: its button grants the experience and the coins.</summary>
+    public void ShowOffLineEarnings(int exp, int coin)
+    {
         var factory = scene?.Factory;
         var message = OffLineMessage(factory?.GetRewardName(RewardType.Exp) ?? "", exp, factory?.GetRewardName(RewardType.Coin) ?? "", coin);
         var s = scene;

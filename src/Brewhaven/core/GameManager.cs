@@ -228,6 +228,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         SaveSystem = SaveSystem.Create(Runtime.Current);
         SaveSystem.LoadSaveData();
         GameObject.AddComponent<SaveNotices>();
+        GameObject.AddComponent<DeskMode>();
     }
 
     /// <summary>The saved language; the first start records the one the locale picked.</summary>

@@ -56,6 +56,14 @@ public partial class SaveSystem
         LevelReached?.Invoke(level);
         SceneHub.Active()?.PlayerLevelUp.Notify();
         GameManager.PlaySe("SE06");
+        // In the desk window the dialog (and the episode behind it) waits for the full game.
+        if (DeskMode.TryHold(HeldMoment.LevelUp(level))) return;
+        ShowLevelUpDialog(level);
+    }
+
+    /// <summary>The level-up dialog of that level; its button plays the level's episode.</summary>
+    public void ShowLevelUpDialog(int level)
+    {
         var gm = GameManager.GetInstance();
         if (gm == null) return;
         var label = string.Format("LvEvent{0}", level);

@@ -10,6 +10,9 @@ public class SettingsData : ISaveData
     public const string KEY_EFFECTS_VOLUME = "Settings_EffectsVolume";
     public const string KEY_REDUCE_EFFECTS = "Settings_ReduceEffects";
     public const string KEY_LANGUAGE = "Settings_Language";
+    public const string KEY_DESK_MODE = "Settings_DeskMode";
+    public const string KEY_DESK_PLACE = "Settings_DeskPlace";
+    public const string KEY_DESK_MUTE_MUSIC = "Settings_DeskMuteMusic";
     public const int VOLUME_MAX = 100;
 
     // One record per save system: the options screen and anything that applies the settings share it.
@@ -34,6 +37,14 @@ public class SettingsData : ISaveData
 
     /// <summary>The chosen language; null until one was saved (a code the game does not know reads as none).</summary>
     public GameLanguage? Language { get; set; }
+    /// <summary>The small always-on-top window was on when the game was last left.</summary>
+    public bool DeskMode { get; set; }
+
+    /// <summary>The desk window's place and size (desktop pixels: x, y, width, height); empty until it was first shown.</summary>
+    public Brewhaven.Platform.WindowPlacement DeskPlace { get; set; }
+
+    /// <summary>The music stays silent while the desk window is on (the effects still follow their slider).</summary>
+    public bool DeskMuteMusic { get; set; }
 
     public void Load()
     {
@@ -44,6 +55,9 @@ public class SettingsData : ISaveData
             EffectsVolume = Load(KEY_EFFECTS_VOLUME, VOLUME_MAX);
             ReduceEffects = Load(KEY_REDUCE_EFFECTS, false);
             Language = Languages.FromCode(Load(KEY_LANGUAGE, ""));
+            DeskMode = Load(KEY_DESK_MODE, false);
+            DeskPlace = PlaceOf(Load(KEY_DESK_PLACE, ""));
+            DeskMuteMusic = Load(KEY_DESK_MUTE_MUSIC, false);
         }
         finally
         {
@@ -72,6 +86,37 @@ public class SettingsData : ISaveData
     public bool WasPlayedBefore() =>
         Load(TutorialData.KEY, int.MinValue) != int.MinValue
         || Load(PlayerData.KEY_LEVEL, 1) > 1 || Load(PlayerData.KEY_MONEY, 0) > 0 || Load(PlayerData.KEY_LEVEL_EXP, 0) > 0;
+    public void SaveDeskMode() => SaveBool(KEY_DESK_MODE, DeskMode);
+    public void SaveDeskMuteMusic() => SaveBool(KEY_DESK_MUTE_MUSIC, DeskMuteMusic);
+
+    public void SaveDeskPlace()
+    {
+        if (!BeginSave()) return;
+        try { Store.SetString(KEY_DESK_PLACE, TextOf(DeskPlace)); }
+        finally { EndSave(); }
+    }
+
+    /// <summary>"x,y,w,h"; anything else (an old or damaged value) is no place at all.</summary>
+    public static Brewhaven.Platform.WindowPlacement PlaceOf(string? text)
+    {
+        var parts = (text ?? "").Split(',');
+        if (parts.Length != 4) return default;
+        Span<int> v = stackalloc int[4];
+        for (int i = 0; i < 4; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out v[i])) return default;
+        var place = new Brewhaven.Platform.WindowPlacement(v[0], v[1], v[2], v[3]);
+        return place.IsEmpty ? default : place;
+    }
+
+    public static string TextOf(Brewhaven.Platform.WindowPlacement p) =>
+        p.IsEmpty ? "" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{p.X},{p.Y},{p.Width},{p.Height}");
+
+    private void SaveBool(string key, bool value)
+    {
+        if (!BeginSave()) return;
+        try { Store.SetBool(key, value); }
+        finally { EndSave(); }
+    }
 
     private void SaveInt(string key, int value)
     {

@@ -87,6 +87,8 @@ public class OptionUI : CafeScreen
         Wire(setup, "Load", OnClickLoad);
         SetLabel(setup, "Save/Text", 84);
         SetLabel(setup, "Load/Text", 85);
+        Wire(setup, "DeskMode", OnClickDeskMode);
+        SetLabel(setup, "DeskMode/Text", DeskMode.TEXT_BUTTON);
         if (verText != null) verText.Value = "Ver. " + Runtime.Current.Services.Version;
 
         leftBtn?.OnClick.AddListener(OnClickLeft);
@@ -312,6 +314,13 @@ public class OptionUI : CafeScreen
     {
         GameManager.PlaySe("SE12");
         (Scene as MainManager)?.PlayerSaveCreateBackup();
+    }
+
+    /// <summary>The café moves into its small window on the desktop (the options close).</summary>
+    private void OnClickDeskMode()
+    {
+        GameManager.PlaySe("SE12");
+        DeskMode.Current?.Enter();
     }
 
     private void OnClickLoad()

@@ -107,6 +107,7 @@ public partial class GameManager
     /// <summary>The level-up episode (the level-up dialog's button), then the café or a tutorial stage that is due.</summary>
     public void MainTalkEvent(string scenarioLabel)
     {
+        if (DeskMode.TryHold(HeldMoment.Episode(scenarioLabel))) return;
         PlaySe("SE12");
         bool due = TutorialHandover.IsStageDue();
         if (CheckTalkScenarioLabel(scenarioLabel))

@@ -84,4 +84,44 @@ public class LetterboxTests
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
     }
+
+    // The desk window's view: canvas x −360…360, y −330…460 (720×790) in a 360×320 window.
+    private static readonly RectF DESK_VIEW = new(-360, -330, 720, 790);
+
+    [Theory]
+    [InlineData(360, 320)]
+    [InlineData(900, 300)]
+    [InlineData(200, 600)]
+    public void APartialViewFillsTheWindowAndMapsBackToTheSameScreen(int w, int h)
+    {
+        var lb = new Letterbox(w, h, DESK_VIEW);
+        Assert.True(lb.IsPartialView);
+        Assert.Equal(MathF.Min(w / 720f, h / 790f), lb.Scale, 4);
+        // The view's corners land on the game area's corners, and a window pixel maps back to its canvas point.
+        Assert.Equal(lb.OffsetX, lb.CanvasToWindowX(-360), 3);
+        Assert.Equal(lb.OffsetY, lb.CanvasToWindowY(460), 3);
+        Assert.Equal(lb.OffsetY + lb.GameHeight, lb.CanvasToWindowY(-330), 3);
+        var canvas = new Vector2(120, -200);
+        var screen = lb.WindowToScreen(lb.CanvasToWindow(canvas));
+        Assert.Equal(canvas.X + 360, screen.X, 2);
+        Assert.Equal(canvas.Y + 640, screen.Y, 2);
+        var topDown = lb.WindowToReferenceTopDown(lb.CanvasToWindow(canvas));
+        Assert.Equal(640 - canvas.Y, topDown.Y, 2);
+        var area = lb.GameArea;
+        Assert.InRange(area.Width, (int)lb.GameWidth, (int)lb.GameWidth + 1);
+    }
+
+    [Fact]
+    public void TheBarsOfAPartialViewAreOffTheGameArea()
+    {
+        // 900×300: scale 300/790, the view is 273 wide in the middle, bars on both sides.
+        var lb = new Letterbox(900, 300, DESK_VIEW);
+        Assert.False(Letterbox.IsOnGameArea(lb.WindowToScreen(new Vector2(20, 150))));
+        Assert.False(Letterbox.IsOnGameArea(lb.WindowToScreen(new Vector2(880, 150))));
+        Assert.True(Letterbox.IsOnGameArea(lb.WindowToScreen(new Vector2(450, 150))));
+        // The full view keeps its old mapping.
+        var full = new Letterbox(900, 300);
+        Assert.False(full.IsPartialView);
+        Assert.Equal(new Letterbox(900, 300, WindowRules.FULL_VIEW).WindowToScreen(new Vector2(450, 150)), full.WindowToScreen(new Vector2(450, 150)));
+    }
 }

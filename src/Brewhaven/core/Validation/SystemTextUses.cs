@@ -142,5 +142,10 @@ public static class SystemTextUses
         new(405, "training screen hint: speeding up", none),
         new(406, "shop: item held to its limit", none),
         new(407, "shop: held count", new[] { "count held" }),
+        new(200, "options: desk window button", none),
+        new(201, "desk window: guests waiting", new[] { "customers on the floor" }),
+        new(202, "desk window: boss at the door badge", none),
+        new(203, "desk window: music switch, music on", none),
+        new(204, "desk window: music switch, music off", none),
     };
 }
