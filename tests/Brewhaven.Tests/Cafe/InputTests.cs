@@ -5,6 +5,9 @@ namespace Brewhaven.Tests.Cafe;
 [Collection("Game")]
 public class InputTests
 {
+    // What a customer pays with no decorations or skills: the table's own amount.
+    private static int Pay(int customerID) => CustomerPreset.Find(customerID)!.money;
+
     private static Customer Standing(Cafe cafe, int id, Vector2 at)
     {
         var c = cafe.AddCustomer(id, at);
@@ -74,10 +77,10 @@ public class InputTests
         Assert.True(c.IsValid);
         cafe.Host.Step();
         Assert.False(c.IsValid);
-        Assert.Equal(10, cafe.Player.Money);
+        Assert.Equal(Pay(2), cafe.Player.Money);
         cafe.Host.Release();
         cafe.Host.Step();
-        Assert.Equal(10, cafe.Save.Store.GetInt(PlayerData.KEY_MONEY, -1));
+        Assert.Equal(Pay(2), cafe.Save.Store.GetInt(PlayerData.KEY_MONEY, -1));
     }
 
     [Fact]
@@ -104,7 +107,7 @@ public class InputTests
         Assert.False(a.IsValid);
         Assert.False(b.IsValid);
         Assert.False(d.IsValid);
-        Assert.Equal(12 + 10 + 10, cafe.Player.Money);
+        Assert.Equal(Pay(1) + Pay(2) + Pay(3), cafe.Player.Money);
     }
 
     [Fact]

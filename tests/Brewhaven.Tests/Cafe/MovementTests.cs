@@ -6,6 +6,9 @@ namespace Brewhaven.Tests.Cafe;
 [Collection("Game")]
 public class MovementTests
 {
+    // What a customer pays with no decorations or skills: the table's own amount.
+    private static int Pay(int customerID) => CustomerPreset.Find(customerID)!.money;
+
     private static Customer Standing(Cafe cafe, int id, Vector2 at)
     {
         var c = cafe.AddCustomer(id, at);
@@ -132,14 +135,14 @@ public class MovementTests
         var c = Standing(cafe, 2, new Vector2(0, -150));
         cafe.Host.Step();
         cafe.Host.Tap(Cafe.ScreenPointOf(c));
-        Assert.Equal(10, cafe.Player.Money);
+        Assert.Equal(Pay(2), cafe.Player.Money);
         Assert.True(c.CoinObject!.ActiveSelf);
         Assert.False(c.Raycast!.RaycastTarget);
         Assert.Equal(39, cafe.Taps.CurrentBossAppearClickCount);
         Assert.Equal(1, cafe.Save.ClickCountData[1].ClickCount);
-        Assert.Equal(10, cafe.Save.Store.GetInt(PlayerData.KEY_MONEY, -1));
+        Assert.Equal(Pay(2), cafe.Save.Store.GetInt(PlayerData.KEY_MONEY, -1));
         c.OnClick();
-        Assert.Equal(10, cafe.Player.Money);
+        Assert.Equal(Pay(2), cafe.Player.Money);
         cafe.Host.StepSeconds(0.2f);
         Assert.True(c.SceneObject!.ActiveSelf);
         cafe.Host.StepSeconds(0.3f);
@@ -159,14 +162,14 @@ public class MovementTests
         var c = Standing(cafe, 2, new Vector2(0, -150));
         cafe.Main.OpenUI(UIState.eShopUI);
         c.OnClick();
-        Assert.Equal(10, cafe.Player.Money);
+        Assert.Equal(Pay(2), cafe.Player.Money);
         cafe.Host.StepSeconds(2);
         Assert.Equal(ENUM_CAIState.PreLeave, c.Movement.action);
         Assert.Single(cafe.Customers);
         cafe.Main.OpenUI(UIState.eCharacterUI);
         cafe.Host.StepSeconds(0.5f);
         Assert.Empty(cafe.Customers);
-        Assert.Equal(10, cafe.Player.Money);
+        Assert.Equal(Pay(2), cafe.Player.Money);
     }
 
     [Fact]
