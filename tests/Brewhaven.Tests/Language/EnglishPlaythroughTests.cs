@@ -1,0 +1,161 @@
+using Brewhaven.Platform;
+using System.Globalization;
+using Brewhaven.Tests.EndToEnd;
+using Brewhaven.Tests.Tutorial;
+using Brewhaven.Tutorial;
+using Xunit.Abstractions;
+using static Brewhaven.Tests.EndToEnd.Controls;
+
+namespace Brewhaven.Tests.Language;
+
+/// <summary>
+/// A first start on an English system played with taps from the opening story through the tutorial to level 5
+/// of the café, every screen opened, a battle fought on each option: nothing it draws may be Chinese.
+/// </summary>
+[Collection("Game")]
+public class EnglishPlaythroughTests
+{
+    private const string MENU = "UICanvas/BottomUI/BG/";
+    private const string TOP = "UserCanvas/TopUI/";
+
+    // The switch names each language in its own script.
+    private const string CHINESE_LANGUAGE_LABEL = "繁體中文";
+
+    private readonly ITestOutputHelper output;
+
+    public EnglishPlaythroughTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void AFreshEnglishStartShowsNoChineseFromTheOpeningStoryToLevelFive()
+    {
+        {
+            // The harness resets the locale hook; the game reads it when it boots.
+            using var game = CafePlayer.FreshSave(LevelTenRun.SEED);
+            Languages.SystemLocale = () => CultureInfo.GetCultureInfo("en-US");
+            using var watch = new DrawnTextWatch(game.Host, CHINESE_LANGUAGE_LABEL);
+            var tutorial = new TutorialPlayer(game) { FirstBattleLosses = 1 };
+            var player = new CafePlayer(game);
+
+            // The opening story, the first stage, and the stages levels 3 and 4 lead into (the second
+            // battle there is won on eloquence).
+            player.BootIntoTutorial(tutorial);
+            Assert.Equal(GameLanguage.English, Languages.Current);
+            player.TapCustomersUntilLevel(4);
+            Assert.Equal(TutorialState.Done, TutorialPlayer.State);
+
+            // The café: a training to its end, level 5 with its episode, a clerk hired.
+            player.RunTraining(TrainingType.Power);
+            player.TapCustomersUntilLevel(5);
+            player.HireClerk(LevelTenRun.SECOND_CLERK);
+
+            VisitEveryScreen(player, watch);
+
+            // A battle on each option: stamina won, eloquence won, an apology (never won); and time away.
+            player.WinBoss();
+            player.FightNextBoss(won: true, ELOQUENCE_OPTION);
+            player.FightNextBoss(won: false, APOLOGY_OPTION);
+            player.GoOffline(TimeSpan.FromMinutes(30));
+            if (player.Save.LotteryData.Count > 0) player.DrawLottery();
+
+            Assert.Subset(player.EpisodesPlayed.ToHashSet(), new HashSet<string> { "LvEvent2", "LvEvent3", "LvEvent4", "LvEvent5" });
+            output.WriteLine($"{player.FramesStepped} frames, {watch.RunsRead} glyph runs read, episodes {string.Join(" ", player.EpisodesPlayed)}");
+            watch.AssertNoChinese();
+        }
+    }
+
+    /// <summary>
+    /// Every screen the café opens at level 5, with its pages, tabs and questions; what each shows is read
+    /// drawn and, for what lies out of view, from its active texts.
+    /// </summary>
+    private static void VisitEveryScreen(CafePlayer player, DrawnTextWatch watch)
+    {
+        void Look(int frames = 12)
+        {
+            player.Step(frames);
+            watch.ReadActiveTexts();
+        }
+
+        void Open(string button, UIState screen)
+        {
+            player.ToCafe();
+            player.TapNode(button);
+            player.WaitUntil(() => player.Cafe.GetCurrentUIState() == screen, "opening " + screen, 100);
+            Look();
+        }
+
+        void TapEach(IEnumerable<string> paths)
+        {
+            foreach (var path in paths)
+                if (player.Host.Find(path) is { ActiveInHierarchy: true })
+                {
+                    player.TapNode(path);
+                    Look();
+                }
+        }
+
+        // A question the screen asks is read and declined; the screen is opened again for the next one.
+        void AskAndDecline(string button, UIState screen, string question)
+        {
+            Open(button, screen);
+            player.TapNode(question);
+            Look();
+            player.ToCafe();
+        }
+
+        Open(MENU + "Idol", UIState.eClerkUI);
+        for (int i = 0; i < ClerkPreset.Length; i++) TapEach(new[] { "UICanvas/ClerkUI/RightBtn" });
+
+        // The decorations open at a later level: the locked button is tapped all the same.
+        player.ToCafe();
+        player.TapShown(MENU + "Decorate");
+        Look();
+
+        Open(MENU + "Personal", UIState.ePersonalUI);
+        foreach (var training in new[] { "Eloquence", "Apologize", "SpeedUpTraining" })
+            AskAndDecline(MENU + "Personal", UIState.ePersonalUI, "UICanvas/PersonalUI/UIGroup/TrainingType/" + training);
+
+        Open(MENU + "Shop", UIState.eShopUI);
+        var tabs = ChildrenOf(player.Host.Find("UICanvas/ShopUI/UIGroup/ToggleGroup")).Where(c => c.GetComponent<Platform.UI.Toggle>() != null).Select(c => c.GetPath()).ToList();
+        TapEach(tabs);
+        AskAndDecline(MENU + "Shop", UIState.eShopUI, "UICanvas/ShopUI/UIGroup/ItemList/Viewport/Content/Item1/BuyBtn");
+
+        // The gallery's books; an entry of the story book plays its episode again.
+        foreach (var label in new[] { "CustomerLabel", "BossLabel", "StoryLabel" })
+        {
+            Open(MENU + "Gallery", UIState.eGalleryUI);
+            TapEach(new[] { "UICanvas/GalleryUI/Book/" + label });
+            var page = player.Host.Find($"UICanvas/GalleryUI/UIGroup/{label.Replace("Label", "UI", StringComparison.Ordinal)}/LeftPage/Content");
+            foreach (var entry in ChildrenOf(page).Where(c => c.ActiveInHierarchy && player.Shows(c)).Take(label == "StoryLabel" ? 1 : 6).ToList())
+            {
+                player.TapObject(entry);
+                Look();
+            }
+            player.ToCafe();
+        }
+
+        foreach (var tab in new[] { ConservationManagementUI.ManagementToggle.Animal, ConservationManagementUI.ManagementToggle.Item })
+        {
+            player.OpenManagement(tab);
+            Look();
+        }
+
+        Open(TOP + "Config", UIState.eOptionUI);
+        TapEach(new[] { "UICanvas/OptionUI/UIGroup/RightBtn", "UICanvas/OptionUI/UIGroup/LeftBtn" });
+
+        Open(TOP + "Ach", UIState.eAchievement);
+
+        Open(TOP + "Lottery", UIState.eLottery);
+
+        // The offer of a reward for watching an advertisement, declined.
+        player.ToCafe();
+        if (player.Shows(TOP + "Ads"))
+        {
+            player.TapShown(TOP + "Ads");
+            Look();
+        }
+        player.ToCafe();
+    }
+
+    private static IEnumerable<GameObject> ChildrenOf(GameObject? go) =>
+        go == null ? Enumerable.Empty<GameObject>() : Enumerable.Range(0, go.ChildCount).Select(go.GetChild);
+}
