@@ -105,6 +105,19 @@ public class EnglishPlaythroughTests
         Open(MENU + "Idol", UIState.eClerkUI);
         for (int i = 0; i < ClerkPreset.Length; i++) TapEach(new[] { "UICanvas/ClerkUI/RightBtn" });
 
+        // The first-meeting episode of each clerk on the staff, asked for on her page and played.
+        foreach (var id in new[] { 1, LevelTenRun.SECOND_CLERK })
+        {
+            Open(MENU + "Idol", UIState.eClerkUI);
+            var clerks = (ClerkUI)player.Cafe.clerkUI!;
+            for (int i = 0; i < ClerkPreset.Length && clerks.GetCurrentIndex() != id - 1; i++) player.TapNode("UICanvas/ClerkUI/RightBtn");
+            player.TapObject(clerks.LoveEventButtons[0].GameObject);
+            Look();
+            player.TapNode(DIALOG2_YES);
+            player.ToCafe();
+            Assert.Equal(clerks.EpisodeLabel(0), player.EpisodesPlayed[^1]);
+        }
+
         // The decorations open at a later level: the locked button is tapped all the same.
         player.ToCafe();
         player.TapShown(MENU + "Decorate");
