@@ -43,19 +43,26 @@ public class EnglishPlaythroughTests
             player.TapCustomersUntilLevel(4);
             Assert.Equal(TutorialState.Done, TutorialPlayer.State);
 
-            // The café: a training to its end, level 5 with its episode, a clerk hired.
-            player.RunTraining(TrainingType.Power);
+            // The café: a training looked at while it runs (its speed-up and its cancelling asked for and
+            // declined) and served to its end, level 5 with its episode, a clerk hired.
+            var walk = new Walk(player, watch);
+            player.StartTraining(TrainingType.Power);
+            foreach (var button in new[] { "AccelerateBtn", "CancleBtn" })
+                walk.AskAndDecline(MENU + "Personal", UIState.ePersonalUI, "UICanvas/PersonalUI/UIGroup/Detail/" + button);
+            player.ServeUntil(() => player.Player.IsTraining == 0, "the end of the training");
             player.TapCustomersUntilLevel(5);
             player.HireClerk(LevelTenRun.SECOND_CLERK);
 
-            VisitEveryScreen(player, watch);
+            walk.VisitEveryScreen();
 
             // A battle on each option: stamina won, eloquence won, an apology (never won); and time away.
             player.WinBoss();
             player.FightNextBoss(won: true, ELOQUENCE_OPTION);
             player.FightNextBoss(won: false, APOLOGY_OPTION);
+            // Time away: the earnings, what the park's iceberg filled with, and the lottery tickets it refilled.
             player.GoOffline(TimeSpan.FromMinutes(30));
-            if (player.Save.LotteryData.Count > 0) player.DrawLottery();
+            player.CollectConservation(ConservationConfig.ItemPresetID.Ice);
+            player.DrawLottery();
 
             Assert.Subset(player.EpisodesPlayed.ToHashSet(), new HashSet<string> { "LvEvent2", "LvEvent3", "LvEvent4", "LvEvent5" });
             output.WriteLine($"{player.FramesStepped} frames, {watch.RunsRead} glyph runs read, episodes {string.Join(" ", player.EpisodesPlayed)}");
@@ -63,19 +70,21 @@ public class EnglishPlaythroughTests
         }
     }
 
-    /// <summary>
-    /// Every screen the café opens at level 5, with its pages, tabs and questions; what each shows is read
-    /// drawn and, for what lies out of view, from its active texts.
-    /// </summary>
-    private static void VisitEveryScreen(CafePlayer player, DrawnTextWatch watch)
+    /// <summary>Opens screens and taps what they offer, reading what they show as it goes.</summary>
+    private sealed class Walk
     {
-        void Look(int frames = 12)
+        private readonly CafePlayer player;
+        private readonly DrawnTextWatch watch;
+
+        public Walk(CafePlayer player, DrawnTextWatch watch) => (this.player, this.watch) = (player, watch);
+
+        private void Look(int frames = 12)
         {
             player.Step(frames);
             watch.ReadActiveTexts();
         }
 
-        void Open(string button, UIState screen)
+        private void Open(string button, UIState screen)
         {
             player.ToCafe();
             player.TapNode(button);
@@ -83,18 +92,18 @@ public class EnglishPlaythroughTests
             Look();
         }
 
-        void TapEach(IEnumerable<string> paths)
+        private void TapEach(IEnumerable<string> paths)
         {
             foreach (var path in paths)
-                if (player.Host.Find(path) is { ActiveInHierarchy: true })
+                if (player.Host.Find(path) is { } go && player.Shows(go))
                 {
-                    player.TapNode(path);
+                    player.TapObject(go);
                     Look();
                 }
         }
 
-        // A question the screen asks is read and declined; the screen is opened again for the next one.
-        void AskAndDecline(string button, UIState screen, string question)
+        /// <summary>A question the screen asks is read and declined (a message confirmed); back in the café after it.</summary>
+        public void AskAndDecline(string button, UIState screen, string question)
         {
             Open(button, screen);
             player.TapNode(question);
@@ -102,71 +111,87 @@ public class EnglishPlaythroughTests
             player.ToCafe();
         }
 
-        Open(MENU + "Idol", UIState.eClerkUI);
-        for (int i = 0; i < ClerkPreset.Length; i++) TapEach(new[] { "UICanvas/ClerkUI/RightBtn" });
-
-        // The first-meeting episode of each clerk on the staff, asked for on her page and played.
-        foreach (var id in new[] { 1, LevelTenRun.SECOND_CLERK })
+        /// <summary>
+        /// Every screen the café opens at level 5, with its pages, tabs and questions; what each shows is read
+        /// drawn and, for what lies out of view, from its active texts.
+        /// </summary>
+        public void VisitEveryScreen()
         {
             Open(MENU + "Idol", UIState.eClerkUI);
-            var clerks = (ClerkUI)player.Cafe.clerkUI!;
-            for (int i = 0; i < ClerkPreset.Length && clerks.GetCurrentIndex() != id - 1; i++) player.TapNode("UICanvas/ClerkUI/RightBtn");
-            player.TapObject(clerks.LoveEventButtons[0].GameObject);
-            Look();
-            player.TapNode(DIALOG2_YES);
-            player.ToCafe();
-            Assert.Equal(clerks.EpisodeLabel(0), player.EpisodesPlayed[^1]);
-        }
+            for (int i = 0; i < ClerkPreset.Length; i++) TapEach(new[] { "UICanvas/ClerkUI/RightBtn" });
 
-        // The decorations open at a later level: the locked button is tapped all the same.
-        player.ToCafe();
-        player.TapShown(MENU + "Decorate");
-        Look();
-
-        Open(MENU + "Personal", UIState.ePersonalUI);
-        foreach (var training in new[] { "Eloquence", "Apologize", "SpeedUpTraining" })
-            AskAndDecline(MENU + "Personal", UIState.ePersonalUI, "UICanvas/PersonalUI/UIGroup/TrainingType/" + training);
-
-        Open(MENU + "Shop", UIState.eShopUI);
-        var tabs = ChildrenOf(player.Host.Find("UICanvas/ShopUI/UIGroup/ToggleGroup")).Where(c => c.GetComponent<Platform.UI.Toggle>() != null).Select(c => c.GetPath()).ToList();
-        TapEach(tabs);
-        AskAndDecline(MENU + "Shop", UIState.eShopUI, "UICanvas/ShopUI/UIGroup/ItemList/Viewport/Content/Item1/BuyBtn");
-
-        // The gallery's books; an entry of the story book plays its episode again.
-        foreach (var label in new[] { "CustomerLabel", "BossLabel", "StoryLabel" })
-        {
-            Open(MENU + "Gallery", UIState.eGalleryUI);
-            TapEach(new[] { "UICanvas/GalleryUI/Book/" + label });
-            var page = player.Host.Find($"UICanvas/GalleryUI/UIGroup/{label.Replace("Label", "UI", StringComparison.Ordinal)}/LeftPage/Content");
-            foreach (var entry in ChildrenOf(page).Where(c => c.ActiveInHierarchy && player.Shows(c)).Take(label == "StoryLabel" ? 1 : 6).ToList())
+            // The first-meeting episode of each clerk on the staff, asked for on her page and played.
+            foreach (var id in new[] { 1, LevelTenRun.SECOND_CLERK })
             {
-                player.TapObject(entry);
+                Open(MENU + "Idol", UIState.eClerkUI);
+                var clerks = (ClerkUI)player.Cafe.clerkUI!;
+                for (int i = 0; i < ClerkPreset.Length && clerks.GetCurrentIndex() != id - 1; i++) player.TapNode("UICanvas/ClerkUI/RightBtn");
+                player.TapObject(clerks.LoveEventButtons[0].GameObject);
+                Look();
+                player.TapNode(DIALOG2_YES);
+                player.ToCafe();
+                Assert.Equal(clerks.EpisodeLabel(0), player.EpisodesPlayed[^1]);
+            }
+
+            // The decorations open at a later level: the locked button is tapped all the same.
+            player.ToCafe();
+            player.TapShown(MENU + "Decorate");
+            Look();
+
+            Open(MENU + "Personal", UIState.ePersonalUI);
+            foreach (var training in new[] { "Eloquence", "Apologize", "SpeedUpTraining" })
+                AskAndDecline(MENU + "Personal", UIState.ePersonalUI, "UICanvas/PersonalUI/UIGroup/TrainingType/" + training);
+
+            Open(MENU + "Shop", UIState.eShopUI);
+            var tabs = ChildrenOf(player.Host.Find("UICanvas/ShopUI/UIGroup/ToggleGroup")).Where(c => c.GetComponent<Platform.UI.Toggle>() != null).Select(c => c.GetPath()).ToList();
+            TapEach(tabs);
+            for (int item = 1; item <= 4; item++)
+                foreach (var button in new[] { "BuyBtn", "UseBtn" })
+                    AskAndDecline(MENU + "Shop", UIState.eShopUI, $"UICanvas/ShopUI/UIGroup/ItemList/Viewport/Content/Item{item}/{button}");
+
+            // The gallery's books and their entries; an entry of the story book plays its episode again, a
+            // boss's page offers his special episode (or says what it takes).
+            foreach (var label in new[] { "CustomerLabel", "BossLabel", "StoryLabel" })
+            {
+                string book = $"UICanvas/GalleryUI/UIGroup/{label.Replace("Label", "UI", StringComparison.Ordinal)}/LeftPage/Content";
+                for (int entry = 0; entry < (label == "StoryLabel" ? 1 : 6); entry++)
+                {
+                    Open(MENU + "Gallery", UIState.eGalleryUI);
+                    TapEach(new[] { "UICanvas/GalleryUI/Book/" + label });
+                    var shown = ChildrenOf(player.Host.Find(book)).Where(c => c.ActiveInHierarchy && player.Shows(c)).ToList();
+                    if (entry >= shown.Count) break;
+                    player.TapObject(shown[entry]);
+                    Look();
+                    if (label == "BossLabel") TapEach(new[] { "UICanvas/GalleryUI/UIGroup/BossUI/RightPage/EventBtn" });
+                    player.ToCafe();
+                }
+            }
+
+            foreach (var tab in new[] { ConservationManagementUI.ManagementToggle.Animal, ConservationManagementUI.ManagementToggle.Item })
+            {
+                player.OpenManagement(tab);
+                Look();
+            }
+
+            // The options' pages, and the questions and messages of the backup.
+            Open(TOP + "Config", UIState.eOptionUI);
+            TapEach(new[] { "UICanvas/OptionUI/UIGroup/RightBtn", "UICanvas/OptionUI/UIGroup/LeftBtn" });
+            foreach (var button in new[] { "Save", "Load" })
+                AskAndDecline(TOP + "Config", UIState.eOptionUI, "UICanvas/OptionUI/UIGroup/Setup/" + button);
+
+            Open(TOP + "Ach", UIState.eAchievement);
+
+            Open(TOP + "Lottery", UIState.eLottery);
+
+            // The offer of a reward for watching an advertisement, declined.
+            player.ToCafe();
+            if (player.Shows(TOP + "Ads"))
+            {
+                player.TapShown(TOP + "Ads");
                 Look();
             }
             player.ToCafe();
         }
-
-        foreach (var tab in new[] { ConservationManagementUI.ManagementToggle.Animal, ConservationManagementUI.ManagementToggle.Item })
-        {
-            player.OpenManagement(tab);
-            Look();
-        }
-
-        Open(TOP + "Config", UIState.eOptionUI);
-        TapEach(new[] { "UICanvas/OptionUI/UIGroup/RightBtn", "UICanvas/OptionUI/UIGroup/LeftBtn" });
-
-        Open(TOP + "Ach", UIState.eAchievement);
-
-        Open(TOP + "Lottery", UIState.eLottery);
-
-        // The offer of a reward for watching an advertisement, declined.
-        player.ToCafe();
-        if (player.Shows(TOP + "Ads"))
-        {
-            player.TapShown(TOP + "Ads");
-            Look();
-        }
-        player.ToCafe();
     }
 
     private static IEnumerable<GameObject> ChildrenOf(GameObject? go) =>
