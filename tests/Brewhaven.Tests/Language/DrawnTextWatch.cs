@@ -25,6 +25,12 @@ internal sealed class DrawnTextWatch : IDisposable
     }
 
     public int RunsRead { get; private set; }
+
+    /// <summary>Glyph runs read in each scene: the walk must have read the story, the tutorial and the café.</summary>
+    public Dictionary<string, int> RunsReadIn { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Texts the walk expects to see drawn whole as one run, and whether they were.</summary>
+    public Dictionary<string, bool> Expected { get; } = new(StringComparer.Ordinal);
     public int RunsChinese => found.Values.Sum(s => s.Count);
 
     /// <summary>Ideographs, the CJK punctuation and the full-width forms: none of them belongs in English text.</summary>
@@ -35,6 +41,10 @@ internal sealed class DrawnTextWatch : IDisposable
     private void Observe(ReadOnlySpan<int> codepoints)
     {
         RunsRead++;
+        var scene = host.Runtime.Scenes.ActiveScene.Name;
+        RunsReadIn[scene] = RunsReadIn.GetValueOrDefault(scene) + 1;
+        foreach (var (text, seen) in Expected)
+            if (!seen && Matches(codepoints, text)) { Expected[text] = true; break; }
         bool chinese = false;
         foreach (int cp in codepoints)
             if (IsChinese(cp)) { chinese = true; break; }
@@ -42,6 +52,14 @@ internal sealed class DrawnTextWatch : IDisposable
         run.Clear();
         foreach (int cp in codepoints) run.Append(char.ConvertFromUtf32(cp));
         Note(run.ToString());
+    }
+
+    private static bool Matches(ReadOnlySpan<int> codepoints, string text)
+    {
+        int i = 0;
+        foreach (var rune in text.EnumerateRunes())
+            if (i >= codepoints.Length || codepoints[i++] != rune.Value) return false;
+        return i == codepoints.Length;
     }
 
     private void Note(string text)

@@ -33,6 +33,9 @@ public class EnglishPlaythroughTests
             using var game = CafePlayer.FreshSave(LevelTenRun.SEED);
             Languages.SystemLocale = () => CultureInfo.GetCultureInfo("en-US");
             using var watch = new DrawnTextWatch(game.Host, CHINESE_LANGUAGE_LABEL);
+            // The battle's countdown and the switch's own label: proof that the watch reads layout texts.
+            watch.Expected["Go!"] = false;
+            watch.Expected[CHINESE_LANGUAGE_LABEL] = false;
             var tutorial = new TutorialPlayer(game) { FirstBattleLosses = 1 };
             var player = new CafePlayer(game);
 
@@ -66,6 +69,8 @@ public class EnglishPlaythroughTests
 
             Assert.Subset(player.EpisodesPlayed.ToHashSet(), new HashSet<string> { "LvEvent2", "LvEvent3", "LvEvent4", "LvEvent5" });
             output.WriteLine($"{player.FramesStepped} frames, {watch.RunsRead} glyph runs read, episodes {string.Join(" ", player.EpisodesPlayed)}");
+            Assert.All(new[] { GameManager.AVG_SCENE, SceneHub.TUTORIAL_SCENE, SceneHub.MAIN_SCENE }, scene => Assert.True(watch.RunsReadIn.GetValueOrDefault(scene) > 0, "nothing read in " + scene));
+            Assert.All(watch.Expected, e => Assert.True(e.Value, $"\"{e.Key}\" was never drawn"));
             watch.AssertNoChinese();
         }
     }
