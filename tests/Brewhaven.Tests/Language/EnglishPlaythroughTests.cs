@@ -138,6 +138,14 @@ public class EnglishPlaythroughTests
                 Assert.Equal(clerks.EpisodeLabel(0), player.EpisodesPlayed[^1]);
             }
 
+            // On the page of the clerk at the counter: her outfits, her affection bar, an episode still locked.
+            foreach (var button in new[] { "ChangeClothesBtn", "LoveBar", "EVBtnGroup/EV1" })
+            {
+                Open(MENU + "Idol", UIState.eClerkUI);
+                TapEach(new[] { "UICanvas/ClerkUI/GroupUI/" + button });
+                player.ToCafe();
+            }
+
             // The decorations open at a later level: the locked button is tapped all the same.
             player.ToCafe();
             player.TapShown(MENU + "Decorate");
@@ -187,6 +195,17 @@ public class EnglishPlaythroughTests
             Open(TOP + "Ach", UIState.eAchievement);
 
             Open(TOP + "Lottery", UIState.eLottery);
+
+            // The level badge, and the back key's question whether to quit (declined).
+            player.ToCafe();
+            TapEach(new[] { TOP + "Level" });
+            player.ToCafe();
+            var input = player.Host.Runtime.Input;
+            input.SetKey(KeyCode.Escape, true);
+            player.Step();
+            input.SetKey(KeyCode.Escape, false);
+            player.WaitUntil(() => player.DialogOpen, "the question whether to quit", 50);
+            Look();
 
             // The offer of a reward for watching an advertisement, declined.
             player.ToCafe();
