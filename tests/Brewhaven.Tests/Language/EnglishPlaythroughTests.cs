@@ -1,5 +1,5 @@
-using Brewhaven.Platform;
 using System.Globalization;
+using Brewhaven.Platform;
 using Brewhaven.Tests.EndToEnd;
 using Brewhaven.Tests.Tutorial;
 using Brewhaven.Tutorial;
@@ -28,51 +28,49 @@ public class EnglishPlaythroughTests
     [Fact]
     public void AFreshEnglishStartShowsNoChineseFromTheOpeningStoryToLevelFive()
     {
-        {
-            // The harness resets the locale hook; the game reads it when it boots.
-            using var game = CafePlayer.FreshSave(LevelTenRun.SEED);
-            Languages.SystemLocale = () => CultureInfo.GetCultureInfo("en-US");
-            using var watch = new DrawnTextWatch(game.Host, CHINESE_LANGUAGE_LABEL);
-            // The battle's countdown and the switch's own label: proof that the watch reads layout texts.
-            watch.Expected["Go!"] = false;
-            watch.Expected[CHINESE_LANGUAGE_LABEL] = false;
-            var tutorial = new TutorialPlayer(game) { FirstBattleLosses = 1 };
-            var player = new CafePlayer(game);
+        // The harness resets the locale hook; the game reads it when it boots.
+        using var game = CafePlayer.FreshSave(LevelTenRun.SEED);
+        Languages.SystemLocale = () => CultureInfo.GetCultureInfo("en-US");
+        using var watch = new DrawnTextWatch(game.Host, CHINESE_LANGUAGE_LABEL);
+        // The battle's countdown and the switch's own label: proof that the watch reads layout texts.
+        watch.Expected["Go!"] = false;
+        watch.Expected[CHINESE_LANGUAGE_LABEL] = false;
+        var tutorial = new TutorialPlayer(game) { FirstBattleLosses = 1 };
+        var player = new CafePlayer(game);
 
-            // The opening story, the first stage, and the stages levels 3 and 4 lead into (the second
-            // battle there is won on eloquence).
-            player.BootIntoTutorial(tutorial);
-            Assert.Equal(GameLanguage.English, Languages.Current);
-            player.TapCustomersUntilLevel(4);
-            Assert.Equal(TutorialState.Done, TutorialPlayer.State);
+        // The opening story, the first stage, and the stages levels 3 and 4 lead into (the second
+        // battle there is won on eloquence).
+        player.BootIntoTutorial(tutorial);
+        Assert.Equal(GameLanguage.English, Languages.Current);
+        player.TapCustomersUntilLevel(4);
+        Assert.Equal(TutorialState.Done, TutorialPlayer.State);
 
-            // The café: a training looked at while it runs (its speed-up and its cancelling asked for and
-            // declined) and served to its end, level 5 with its episode, a clerk hired.
-            var walk = new Walk(player, watch);
-            player.StartTraining(TrainingType.Power);
-            foreach (var button in new[] { "AccelerateBtn", "CancleBtn" })
-                walk.AskAndDecline(MENU + "Personal", UIState.ePersonalUI, "UICanvas/PersonalUI/UIGroup/Detail/" + button);
-            player.ServeUntil(() => player.Player.IsTraining == 0, "the end of the training");
-            player.TapCustomersUntilLevel(5);
-            player.HireClerk(LevelTenRun.SECOND_CLERK);
+        // The café: a training looked at while it runs (its speed-up and its cancelling asked for and
+        // declined) and served to its end, level 5 with its episode, a clerk hired.
+        var walk = new Walk(player, watch);
+        player.StartTraining(TrainingType.Power);
+        foreach (var button in new[] { "AccelerateBtn", "CancleBtn" })
+            walk.AskAndDecline(MENU + "Personal", UIState.ePersonalUI, "UICanvas/PersonalUI/UIGroup/Detail/" + button);
+        player.ServeUntil(() => player.Player.IsTraining == 0, "the end of the training");
+        player.TapCustomersUntilLevel(5);
+        player.HireClerk(LevelTenRun.SECOND_CLERK);
 
-            walk.VisitEveryScreen();
+        walk.VisitEveryScreen();
 
-            // A battle on each option: stamina won, eloquence won, an apology (never won); and time away.
-            player.WinBoss();
-            player.FightNextBoss(won: true, ELOQUENCE_OPTION);
-            player.FightNextBoss(won: false, APOLOGY_OPTION);
-            // Time away: the earnings, what the park's iceberg filled with, and the lottery tickets it refilled.
-            player.GoOffline(TimeSpan.FromMinutes(30));
-            player.CollectConservation(ConservationConfig.ItemPresetID.Ice);
-            player.DrawLottery();
+        // A battle on each option: stamina won, eloquence won, an apology (never won); and time away.
+        player.WinBoss();
+        player.FightNextBoss(won: true, ELOQUENCE_OPTION);
+        player.FightNextBoss(won: false, APOLOGY_OPTION);
+        // Time away: the earnings, what the park's iceberg filled with, and the lottery tickets it refilled.
+        player.GoOffline(TimeSpan.FromMinutes(30));
+        player.CollectConservation(ConservationConfig.ItemPresetID.Ice);
+        player.DrawLottery();
 
-            Assert.Subset(player.EpisodesPlayed.ToHashSet(), new HashSet<string> { "LvEvent2", "LvEvent3", "LvEvent4", "LvEvent5" });
-            output.WriteLine($"{player.FramesStepped} frames, {watch.RunsRead} glyph runs read, episodes {string.Join(" ", player.EpisodesPlayed)}");
-            Assert.All(new[] { GameManager.AVG_SCENE, SceneHub.TUTORIAL_SCENE, SceneHub.MAIN_SCENE }, scene => Assert.True(watch.RunsReadIn.GetValueOrDefault(scene) > 0, "nothing read in " + scene));
-            Assert.All(watch.Expected, e => Assert.True(e.Value, $"\"{e.Key}\" was never drawn"));
-            watch.AssertNoChinese();
-        }
+        Assert.Subset(player.EpisodesPlayed.ToHashSet(), new HashSet<string> { "LvEvent2", "LvEvent3", "LvEvent4", "LvEvent5" });
+        output.WriteLine($"{player.FramesStepped} frames, {watch.RunsRead} glyph runs read, episodes {string.Join(" ", player.EpisodesPlayed)}");
+        Assert.All(new[] { GameManager.AVG_SCENE, SceneHub.TUTORIAL_SCENE, SceneHub.MAIN_SCENE }, scene => Assert.True(watch.RunsReadIn.GetValueOrDefault(scene) > 0, "nothing read in " + scene));
+        Assert.All(watch.Expected, e => Assert.True(e.Value, $"\"{e.Key}\" was never drawn"));
+        watch.AssertNoChinese();
     }
 
     /// <summary>Opens screens and taps what they offer, reading what they show as it goes.</summary>
