@@ -7,7 +7,7 @@ EN = {
     '設定': 'Settings', '合作夥伴': 'Partners', '店長特訓': 'Training', '幸運抽獎': 'Lucky Draw', '設施': 'Facilities',
     '保育設施': 'Sanctuary', '回咖啡館': 'Back to café', '客人': 'Regulars', '故事': 'Stories', '奧客': 'Trouble',
     # boss battle
-    '！': '!', '奧客上門！': 'Trouble!', '一位難搞的客人走進了店裡……': 'A difficult guest has come into the café...',
+    '！': '!', '開始！': 'Go!', '奧客上門！': 'Trouble!', '一位難搞的客人走進了店裡……': 'A difficult guest has come into the café...',
     '狂點畫面，壓過他的氣勢！': 'Tap like crazy to win!', '點中冒出來的話！': 'Tap the words that pop up!',
     '請聽我說': 'Hear me out', '其實呢…': 'Actually...', '您說得對': "You're right", '換個角度': 'Think again',
     '這樣如何？': "How's this?", '我懂您！': 'I get you!', '再給一次機會': 'Once more!', '有道理吧？': 'Fair point?',

@@ -17,6 +17,9 @@ public sealed class RecordingRenderer : IRenderer
     public List<Color> ColorsDrawn { get; } = new();
     public bool KeepColors { get; set; }
 
+    /// <summary>Called with each glyph run's codepoints as it is drawn, when set (reading what a frame shows).</summary>
+    public GlyphRunObserver? ObserveGlyphs { get; set; }
+
     public void BeginFrame()
     {
         Quads = Triangles = GlyphRuns = 0;
@@ -37,8 +40,12 @@ public sealed class RecordingRenderer : IRenderer
     {
         GlyphRuns++;
         if (KeepColors) ColorsDrawn.Add(color);
+        ObserveGlyphs?.Invoke(codepoints);
     }
 
     public void PushClip(RectF canvasRect) => ClipDepth++;
     public void PopClip() => ClipDepth--;
 }
+
+/// <summary>Sees the codepoints of one drawn glyph run; the span is only valid during the call.</summary>
+public delegate void GlyphRunObserver(ReadOnlySpan<int> codepoints);

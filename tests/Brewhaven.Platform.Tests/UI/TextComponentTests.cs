@@ -65,4 +65,24 @@ public class TextComponentTests
         w.Step();
         Assert.Equal(new[] { new Color(1, 0, 0, 0.5f), new Color(1, 1, 1, 0.5f) }, w.Host.Renderer.ColorsDrawn);
     }
+
+    [Fact]
+    public void A_glyph_observer_reads_each_drawn_run_and_nothing_hidden_or_clear()
+    {
+        using var w = new TestWorld();
+        Label(w, "<color=#FF0000>紅</color>白");
+        Label(w, "hidden").GameObject.SetActive(false);
+        var clear = Label(w, "clear");
+        clear.Color = clear.Color.WithAlpha(0);
+        var runs = new List<string>();
+        w.Host.Render = true;
+        w.Host.Renderer.ObserveGlyphs = cps =>
+        {
+            var sb = new System.Text.StringBuilder();
+            foreach (var cp in cps) sb.Append(char.ConvertFromUtf32(cp));
+            runs.Add(sb.ToString());
+        };
+        w.Step();
+        Assert.Equal(new[] { "紅", "白" }, runs);
+    }
 }

@@ -33,13 +33,19 @@ internal sealed partial class CafePlayer
     /// <summary>Serves customers until a boss comes, and lets his stamina game run out untouched.</summary>
     public void LoseBoss() => FightNextBoss(won: false);
 
-    private void FightNextBoss(bool won)
+    /// <summary>Serves customers until a boss comes, and fights him on the option (won at stamina or eloquence, lost at any).</summary>
+    public void FightNextBoss(bool won, string option = STAMINA_OPTION)
     {
         int battles = Battles.Count;
         NextBattleWon = won;
+        NextBattleOption = option;
         ServeUntil(() => Battles.Count > battles, "a boss");
         NextBattleWon = true;
+        NextBattleOption = STAMINA_OPTION;
     }
+
+    /// <summary>The option the next battle is fought on; after it, stamina again.</summary>
+    public string NextBattleOption { get; set; } = STAMINA_OPTION;
 
     /// <summary>Plays the floor until the condition holds, then goes back to the idle café view.</summary>
     public void ServeUntil(Func<bool> done, string what, int maxFrames = 100_000)
@@ -113,13 +119,15 @@ internal sealed partial class CafePlayer
     {
         var pk = Battle!;
         bool won = NextBattleWon;
-        int start = FramesStepped;
+        int start = FramesStepped, apologisedTo = 0;
         while (true)
         {
             Assert.True(FramesStepped - start < 8000, "the battle never ended: " + Where());
             switch (pk.State)
             {
                 case PKState.Null:
+                    // An apology ends with its closing talk, without a reward frame, and pays nothing.
+                    if (apologisedTo != 0) { Battles.Add((apologisedTo, false)); Purse.AssertHeldBy(Save, "the apology to boss " + apologisedTo); return; }
                     if (!Cafe.bossAppear) return;
                     Step(1, BATTLE_FRAME);
                     break;
@@ -129,11 +137,14 @@ internal sealed partial class CafePlayer
                     else Step(1, BATTLE_FRAME);
                     break;
                 case PKState.SelectOption:
-                    TapNode(STAMINA_OPTION);
+                    int boss = pk.BossID;
+                    TapNode(NextBattleOption);
+                    if (NextBattleOption == APOLOGY_OPTION && pk.State != PKState.SelectOption) apologisedTo = boss;
                     break;
                 case PKState.PKing:
-                    if (won) Tap(StaminaHit, BATTLE_FRAME);
-                    else Step(1, BATTLE_FRAME);
+                    if (!won) Step(1, BATTLE_FRAME);
+                    else if (NextBattleOption == ELOQUENCE_OPTION) TapEloquencePoint();
+                    else Tap(StaminaHit, BATTLE_FRAME);
                     break;
                 case PKState.Reward:
                     if (pk.DelayTime > 0) { Step(1, BATTLE_FRAME); break; }
@@ -144,6 +155,14 @@ internal sealed partial class CafePlayer
                     break;
             }
         }
+    }
+
+    /// <summary>The eloquence game: the point that shows is tapped, or a frame passes.</summary>
+    private void TapEloquencePoint()
+    {
+        var shown = ((CustomerPKUI)Cafe.customerPKUI!).RecentPoints.FirstOrDefault(p => p.ActiveSelf);
+        if (shown != null) Tap(HeadlessHost.ScreenPointOf(shown), BATTLE_FRAME);
+        else Step(1, BATTLE_FRAME);
     }
 
     /// <summary>The reward frame tapped away: the boss's success or consolation reward from the tables is booked.</summary>

@@ -134,7 +134,7 @@ internal sealed partial class CafePlayer
     }
 
     /// <summary>The management panel open on the tab (it keeps the tab it had last; the other is chosen on its toggle).</summary>
-    private ConservationManagementUI OpenManagement(ConservationManagementUI.ManagementToggle tab)
+    public ConservationManagementUI OpenManagement(ConservationManagementUI.ManagementToggle tab)
     {
         OpenConservation();
         TapNode(CONSERVATION + "ButtonManagement");

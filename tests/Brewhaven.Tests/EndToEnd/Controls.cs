@@ -16,6 +16,7 @@ internal static class Controls
     public const string PK = "UICanvas/CustomerPKUI/";
     public const string STAMINA_OPTION = PK + "SelectOption/HpButton";
     public const string ELOQUENCE_OPTION = PK + "SelectOption/TalkButton";
+    public const string APOLOGY_OPTION = PK + "SelectOption/ApologizeButton";
 
     /// <summary>The middle of the screen: moves the story window and the boss's talk on, closes the reward frame.</summary>
     public static readonly Vector2 Middle = new(360, 640);
