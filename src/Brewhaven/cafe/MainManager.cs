@@ -24,7 +24,6 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
     public GameObject? spriteCanvasControl;
     public GameObject? BgCanvasControl;
     public GameObject? UserCanvasControl;
-    public ObserverEvent observerEvent = new();
 
     public double lastOffLineSeconds;
 
@@ -46,22 +45,17 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
     private bool nowConnectionNetwork;
     private bool started;
     private IUserInterface?[] perFrame = Array.Empty<IUserInterface?>();
-    private Action? onBossAppear, onBossPkEnd, onPlayerLevelUp, onShowShopUI;
+    private Action? onShowShopUI;
     private Action<GameManager, bool>? onApplicationPaused;
 
     public Factory? Factory { get; private set; }
     public PlayerModifier? Modifier { get; private set; }
     public bool ConnectionNetwork => nowConnectionNetwork;
-    public bool bossAppear { get; private set; }
-    public ObserverEvent Hub => observerEvent;
+
+    protected override ClickObjectUI? FloorScreen => clickObjectUI;
+    protected override CustomerSystem? FloorSystem => customerSystem;
 
     private static SaveSystem? Save => GameManager.GetInstance()?.SaveSystem;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SetMonoInstance(this);
-    }
 
     protected override void Start()
     {
@@ -199,42 +193,19 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
         }
     }
 
-    private void SubscribeHub()
+    protected override void SubscribeHub()
     {
-        observerEvent.BossAppear.Register(onBossAppear = OnBossAppear);
-        observerEvent.BossPkEnd.Register(onBossPkEnd = OnBossPkEnd);
-        observerEvent.PlayerLevelUp.Register(onPlayerLevelUp = OnPlayerLevelUp);
+        base.SubscribeHub();
         observerEvent.ShowShopUI.Register(onShowShopUI = () => OpenUI(UIState.eShopUI));
     }
 
-    private void UnsubscribeHub()
+    protected override void UnsubscribeHub()
     {
-        if (onBossAppear != null) observerEvent.BossAppear.Remove(onBossAppear);
-        if (onBossPkEnd != null) observerEvent.BossPkEnd.Remove(onBossPkEnd);
-        if (onPlayerLevelUp != null) observerEvent.PlayerLevelUp.Remove(onPlayerLevelUp);
+        base.UnsubscribeHub();
         if (onShowShopUI != null) observerEvent.ShowShopUI.Remove(onShowShopUI);
     }
 
-    private void OnBossAppear()
-    {
-        bossAppear = true;
-        (GameManager.GetInstance() as IStoryHost)?.SetStoryTrainingLevel();
-        AudioController.Instance?.OnPlayClip("bgm03");
-        OpenUI(UIState.eBossAppearUI);
-    }
-
-    private void OnBossPkEnd()
-    {
-        bossAppear = false;
-        AudioController.Instance?.OnPlayClip("bgm01");
-        OpenUI(UIState.eCharacterUI);
-    }
-
-    private void OnPlayerLevelUp()
-    {
-        customerSystem?.UpdateCustomerPresets();
-        customerSystem?.UpdateBossCustomerPresets();
-    }
+    protected override string? BattleOverMusic => "bgm01";
 
     /// <summary>The counter clerk's skill; nothing until the character screen provides her.</summary>
     protected virtual void LaunchCurrentClerkSkill() => (characterUI as IClerkCounter)?.CurrentClerkSkill?.Launch?.Invoke();
@@ -262,7 +233,7 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
 
     // ---- screens --------------------------------------------------------------------------------
 
-    public IUserInterface? GetScreen(UIState state) => state switch
+    public override IUserInterface? GetScreen(UIState state) => state switch
     {
         UIState.eCharacterUI => characterUI,
         UIState.eAnimationUI => animationUI,
@@ -280,26 +251,15 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
         _ => null,
     };
 
-    /// <summary>
-    /// Switches screens. Pressing the button of the screen that is open goes back to the café view; the floor
-    /// stays only under the café view and the conservation area. Every switch refreshes the save's backup copy.
-    /// </summary>
-    public void OpenUI(UIState SetUIID)
+    protected override void BeforeShowing(UIState state)
     {
-        var previous = nowSelectUI;
-        nowShowUI?.Hide(false);
-        if (SetUIID == previous) SetUIID = UIState.eCharacterUI;
-        clickObjectUI?.SetActiveCanvasRoot(SetUIID is UIState.eCharacterUI or UIState.eConservation);
-        bottomUI?.SetActiveAddCustomerButton(SetUIID == UIState.eCharacterUI);
-        if (SetUIID == UIState.eCharacterUI) CheckBottomUIButtonOpened();
-        var screen = GetScreen(SetUIID);
-        if (screen != null)
-        {
-            var (fade, moveUp) = ShowArguments(SetUIID);
-            ShowUI(screen, fade, moveUp);
-        }
-        nowSelectUI = SetUIID;
-        customerSystem?.CheckTapButtonIsActive();
+        bottomUI?.SetActiveAddCustomerButton(state == UIState.eCharacterUI);
+        if (state == UIState.eCharacterUI) CheckBottomUIButtonOpened();
+    }
+
+    /// <summary>Every switch refreshes the save's backup copy.</summary>
+    protected override void AfterSwitch(UIState state)
+    {
         (achievementUI as IAchievementBadges)?.CheckLoginTimeOnline();
         Save?.CreateStoreBackup();
     }
@@ -322,14 +282,6 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
         screen?.CloseByBackKey();
         return true;
     }
-
-    /// <summary>Fade and move-up of each screen when it is shown.</summary>
-    public static (bool FadeIn, bool MoveUp) ShowArguments(UIState state) => state switch
-    {
-        UIState.eCharacterUI or UIState.eAnimationUI or UIState.eBossAppearUI => (true, false),
-        UIState.eCustomerPKUI => (false, false),
-        _ => (true, true),
-    };
 
     public void CheckBottomUIButtonOpened()
     {
