@@ -138,7 +138,7 @@ public class CustomerPKUI : CafeScreen
     {
         if (attackObject == null) return;
         var template = Resources.LoadTemplate(ConstData.PATH_TEMPLATE + TEMPLATE_ATTACK);
-        if (template == null) Log.Error("CustomerPKUI: template Templates/" + ConstData.PATH_TEMPLATE + TEMPLATE_ATTACK + " is missing; taps show only the flash");
+        if (template == null) Logger.LogError("CustomerPKUI: template Templates/" + ConstData.PATH_TEMPLATE + TEMPLATE_ATTACK + " is missing; taps show only the flash");
         for (int i = 0; i < ATTACK_EFFECT_COUNT; i++)
         {
             var go = template?.Instantiate() ?? new GameObject(TEMPLATE_ATTACK);
@@ -160,7 +160,7 @@ public class CustomerPKUI : CafeScreen
             var point = pointGroup.Find(i.ToString(CultureInfo.InvariantCulture));
             if (point == null)
             {
-                Log.Warning("CustomerPKUI: tap point \"PointGroup/" + i + "\" is missing");
+                Logger.LogWarning("CustomerPKUI: tap point \"PointGroup/" + i + "\" is missing");
                 continue;
             }
             point.SetActive(false);

@@ -83,7 +83,7 @@ public class CustomerSystem : IGameSystem
         GameObject go;
         if (template == null)
         {
-            Log.Error("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
+            Logger.LogError("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
             go = new GameObject(name);
         }
         else
@@ -105,7 +105,7 @@ public class CustomerSystem : IGameSystem
             var template = Resources.LoadTemplate(path);
             if (template == null)
             {
-                Log.Error("Customer template not found: Templates/" + path);
+                Logger.LogError("Customer template not found: Templates/" + path);
                 continue;
             }
             CustomerTemplates.Add(template);

@@ -188,7 +188,7 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
         }
         catch (TargetInvocationException e)
         {
-            Log.Error($"{method.GetGenericArguments()[0].Name} failed to start: {e.InnerException}");
+            Logger.LogReport($"{method.GetGenericArguments()[0].Name} failed to start: {e.InnerException}");
             return null;
         }
     }
