@@ -5,7 +5,7 @@ namespace Brewhaven.Tutorial;
 
 /// <summary>
 /// The tutorial scene's manager: its own hub, rules and registry of the café's screens in their tutorial
-/// form, the screen switch, and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
+/// form, the screens it shows (the switch itself is the café's, in the common base), and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
 /// player through the café, the lottery, the conservation area and two boss battles.
 /// </summary>
 public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeScene, IBackKeyScene
@@ -153,6 +153,7 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
     /// <summary>The guide opens and closes the tutorial's screens herself: the back key only asks to quit from the café view.</summary>
     public bool CloseTopByBackKey() => bossAppear || nowSelectUI != UIState.eCharacterUI;
 
+    /// <summary>The tutorial keeps its tap button on the top bar, shown under the café view only.</summary>
     protected override void BeforeShowing(UIState state) => topUI?.SetActiveTapButton(state == UIState.eCharacterUI);
 
     // ---- what the café's screens ask of their scene -----------------------------------------------
