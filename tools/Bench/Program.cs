@@ -12,7 +12,7 @@ using Brewhaven.Platform.Storage;
 //                 options every five minutes), stepped at 60 frames a second; bytes per frame over every frame
 //                 of it, the save's commits (count, bytes, slowest) and its backup copies (main thread, worker)
 //   memory        the process's peak working set over the whole run and the managed heap at its end
-// Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour]
+// Usage: dotnet run --project tools/Bench -c Release [-- --frames 600] [--hour-frame-rate 60] [--no-hour] [--customers 20]
 //   -- --window-opens N   instead: opens and closes the window N times in this process (needs a display)
 //   -- --window-memory    instead: the windowed game's memory in the café against a plain Raylib program's (needs a display)
 if (args.Length >= 2 && args[0] == "--window-opens" && int.TryParse(args[1], out var opens))
@@ -25,11 +25,13 @@ if (args.Length >= 3 && args[0] == "--plain-raylib")
 int frames = 600;
 int hourFrameRate = 60;
 bool runHour = true;
+int customerCount = 20;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var f)) frames = f;
     if (args[i] == "--hour-frame-rate" && i + 1 < args.Length && int.TryParse(args[i + 1], out var r)) hourFrameRate = Math.Clamp(r, 10, 240);
     if (args[i] == "--no-hour") runHour = false;
+    if (args[i] == "--customers" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n)) customerCount = Math.Clamp(n, 0, 500);
     if (args[i] == "--alloc-types") AllocationSampler.Start();
 }
 
@@ -70,8 +72,8 @@ int Run()
     var floor = main.customerSystem!;
     var clock = main.timeSystem!;
 
-    // The load: twenty customers, the dog and a carton, all staying put for the measurement.
-    while (floor.GetCurrentCustomerCount() < 20) floor.AddRandomIDCustomer();
+    // The load: twenty customers (or --customers), the dog and a carton, all staying put for the measurement.
+    while (floor.GetCurrentCustomerCount() < customerCount) floor.AddRandomIDCustomer();
     host.RunUntil(() => GameManager.GetInstance()!.GetAdsIsLoaded(), 600);
     floor.SetRandomCarton();
     floor.ShibaInuAppear();

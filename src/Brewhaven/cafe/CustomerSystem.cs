@@ -16,7 +16,10 @@ public class CustomerSystem : IGameSystem
     public const string SHIBAINU_TEMPLATE = "ShibaInu";
     public const string CUSTOMER_TEMPLATE_FOLDER = "Customer/";
 
-    private static readonly Comparison<OnClickObject> bySequence = UpdateSequence;
+    private static readonly HigherFirst higherFirst = new();
+
+    // The sort keys of one step, one per floor object; grows with the floor and is kept, so a step allocates nothing.
+    private float[] sortKeys = Array.Empty<float>();
 
     private readonly Dictionary<int, Template> templateById = new();
     private ICafeScene? scene;
@@ -80,7 +83,7 @@ public class CustomerSystem : IGameSystem
         GameObject go;
         if (template == null)
         {
-            Log.Error("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
+            Logger.LogError("Template not found: Templates/" + ConstData.PATH_TEMPLATE + name);
             go = new GameObject(name);
         }
         else
@@ -102,7 +105,7 @@ public class CustomerSystem : IGameSystem
             var template = Resources.LoadTemplate(path);
             if (template == null)
             {
-                Log.Error("Customer template not found: Templates/" + path);
+                Logger.LogError("Customer template not found: Templates/" + path);
                 continue;
             }
             CustomerTemplates.Add(template);
@@ -295,7 +298,7 @@ public class CustomerSystem : IGameSystem
     /// <summary>Higher on the screen first, so lower figures are drawn later (in front); then each takes its step.</summary>
     public void UpdateCustomer()
     {
-        OnClickObjects.Sort(bySequence);
+        SortHigherFirst();
         for (int i = 0; i < OnClickObjects.Count; i++)
         {
             var o = OnClickObjects[i];
@@ -304,11 +307,28 @@ public class CustomerSystem : IGameSystem
         }
     }
 
-    public static int UpdateSequence(OnClickObject a, OnClickObject b)
+    public static int UpdateSequence(OnClickObject a, OnClickObject b) => higherFirst.Compare(SortKey(a), SortKey(b));
+
+    /// <summary>
+    /// The floor in <see cref="UpdateSequence"/> order. A world position walks up through the parents, so each
+    /// object's height is taken once per step and the sort moves keys and objects together; the comparison on the
+    /// keys is the same, so the order (ties included) is the one a sort with <see cref="UpdateSequence"/> gives.
+    /// </summary>
+    private void SortHigherFirst()
     {
-        float ya = a.SceneObject?.WorldPosition.Y ?? 0;
-        float yb = b.SceneObject?.WorldPosition.Y ?? 0;
-        return yb.CompareTo(ya);
+        var objects = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(OnClickObjects);
+        if (sortKeys.Length < objects.Length) sortKeys = new float[Math.Max(objects.Length, sortKeys.Length * 2)];
+        var keys = sortKeys.AsSpan(0, objects.Length);
+        for (int i = 0; i < objects.Length; i++) keys[i] = SortKey(objects[i]);
+        keys.Sort(objects, higherFirst);
+    }
+
+    private static float SortKey(OnClickObject o) => o.SceneObject?.WorldPosition.Y ?? 0;
+
+    /// <summary>Descending height: higher on the screen sorts first.</summary>
+    private sealed class HigherFirst : IComparer<float>
+    {
+        public int Compare(float ya, float yb) => yb.CompareTo(ya);
     }
 
     // ---- the add-customer button ----------------------------------------------------------------

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Brewhaven.Platform;
 
 namespace Brewhaven;
@@ -9,7 +8,7 @@ namespace Brewhaven;
 /// switchboard: which screen shows, which menu buttons are unlocked, rewards, coffee beans, boss arrivals, and
 /// the per-frame and per-physics-step ticks of the screens that need them.
 /// </summary>
-public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeyScene
+public partial class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeyScene
 {
     public const int DecorationOpenLevel = 7;
     public const int GalleryOpenLevel = 5;
@@ -24,7 +23,6 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
     public GameObject? spriteCanvasControl;
     public GameObject? BgCanvasControl;
     public GameObject? UserCanvasControl;
-    public ObserverEvent observerEvent = new();
 
     public double lastOffLineSeconds;
 
@@ -46,22 +44,17 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
     private bool nowConnectionNetwork;
     private bool started;
     private IUserInterface?[] perFrame = Array.Empty<IUserInterface?>();
-    private Action? onBossAppear, onBossPkEnd, onPlayerLevelUp, onShowShopUI;
+    private Action? onShowShopUI;
     private Action<GameManager, bool>? onApplicationPaused;
 
     public Factory? Factory { get; private set; }
     public PlayerModifier? Modifier { get; private set; }
     public bool ConnectionNetwork => nowConnectionNetwork;
-    public bool bossAppear { get; private set; }
-    public ObserverEvent Hub => observerEvent;
+
+    protected override ClickObjectUI? FloorScreen => clickObjectUI;
+    protected override CustomerSystem? FloorSystem => customerSystem;
 
     private static SaveSystem? Save => GameManager.GetInstance()?.SaveSystem;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SetMonoInstance(this);
-    }
 
     protected override void Start()
     {
@@ -124,121 +117,6 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
 
     private void OpenCafeView() => OpenUI(UIState.eCharacterUI);
 
-    // ---- registration ---------------------------------------------------------------------------
-
-    private void RegisterScreens()
-    {
-        var ui = uiCanvasControl;
-        bottomUI = Core.AddUI<BottomUI>(ui);
-        topUI = Core.AddUI<TopUI>(UserCanvasControl);
-        characterUI = AddScreenOfFeature("CharacterUI", ui);
-        animationUI = AddScreenOfFeature("AnimationUI", ui);
-        clerkUI = AddScreenOfFeature("ClerkUI", ui);
-        decorateUI = AddScreenOfFeature("DecorateUI", ui);
-        galleryUI = AddScreenOfFeature("GalleryUI", ui);
-        optionUI = AddScreenOfFeature("OptionUI", ui);
-        personalUI = AddScreenOfFeature("PersonalUI", ui);
-        levelUpMsgUI = AddScreenOfFeature("LevelUpMsgUI", ui);
-        bossAppearUI = AddScreenOfFeature("BossAppearUI", ui);
-        customerPKUI = AddScreenOfFeature("CustomerPKUI", ui);
-        shopUI = AddScreenOfFeature("ShopUI", ui);
-        lotteryUI = AddScreenOfFeature("LotteryUI", ui);
-        achievementUI = AddScreenOfFeature("AchievementUI", ui);
-        clickObjectUI = Core.AddUI<ClickObjectUI>(spriteCanvasControl);
-        loadingUI = Core.AddUI<LoadingUI>(ui);
-        conservationUI = AddScreenOfFeature("ConservationUI", ui);
-        conservationSpriteUI = AddScreenOfFeature("ConservationSpriteUI", spriteCanvasControl);
-        perFrame = new[] { characterUI, bossAppearUI, clickObjectUI, animationUI, personalUI, lotteryUI, galleryUI, conservationUI, conservationSpriteUI };
-    }
-
-    private void RegisterSystems()
-    {
-        customerSystem = Core.AddSystem<CustomerSystem>();
-        timeSystem = Core.AddSystem<TimeSystem>();
-        customerPKSystem = AddSystemOfFeature("CustomerPKSystem");
-        trainingSystem = Core.AddSystem<TrainingSystem>();
-        bGCanvasSystem = Core.AddSystem<BGCanvasSystem>();
-    }
-
-    private static readonly MethodInfo addUI = typeof(Core).GetMethod(nameof(Core.AddUI))!;
-    private static readonly MethodInfo addSystem = typeof(Core).GetMethod(nameof(Core.AddSystem))!;
-
-    /// <summary>
-    /// Registers a screen that another part of the game provides, found by its class name; until that part
-    /// is in the build the slot stays empty and the scene runs without it.
-    /// </summary>
-    private static IUserInterface? AddScreenOfFeature(string className, GameObject? canvas)
-    {
-        var type = FeatureType(className, typeof(IUserInterface));
-        return type == null ? null : (IUserInterface?)InvokeRegistry(addUI.MakeGenericMethod(type), canvas);
-    }
-
-    private static IGameSystem? AddSystemOfFeature(string className)
-    {
-        var type = FeatureType(className, typeof(IGameSystem));
-        return type == null ? null : (IGameSystem?)InvokeRegistry(addSystem.MakeGenericMethod(type), null);
-    }
-
-    private static Type? FeatureType(string className, Type baseType)
-    {
-        var type = typeof(MainManager).Assembly.GetType("Brewhaven." + className);
-        if (type == null || type.IsAbstract || !baseType.IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) == null) return null;
-        return type;
-    }
-
-    private static object? InvokeRegistry(MethodInfo method, GameObject? canvas)
-    {
-        try
-        {
-            return method.Invoke(null, method.GetParameters().Length == 1 ? new object?[] { canvas } : null);
-        }
-        catch (TargetInvocationException e)
-        {
-            Log.Error($"{method.GetGenericArguments()[0].Name} failed to start: {e.InnerException}");
-            return null;
-        }
-    }
-
-    private void SubscribeHub()
-    {
-        observerEvent.BossAppear.Register(onBossAppear = OnBossAppear);
-        observerEvent.BossPkEnd.Register(onBossPkEnd = OnBossPkEnd);
-        observerEvent.PlayerLevelUp.Register(onPlayerLevelUp = OnPlayerLevelUp);
-        observerEvent.ShowShopUI.Register(onShowShopUI = () => OpenUI(UIState.eShopUI));
-    }
-
-    private void UnsubscribeHub()
-    {
-        if (onBossAppear != null) observerEvent.BossAppear.Remove(onBossAppear);
-        if (onBossPkEnd != null) observerEvent.BossPkEnd.Remove(onBossPkEnd);
-        if (onPlayerLevelUp != null) observerEvent.PlayerLevelUp.Remove(onPlayerLevelUp);
-        if (onShowShopUI != null) observerEvent.ShowShopUI.Remove(onShowShopUI);
-    }
-
-    private void OnBossAppear()
-    {
-        bossAppear = true;
-        (GameManager.GetInstance() as IStoryHost)?.SetStoryTrainingLevel();
-        AudioController.Instance?.OnPlayClip("bgm03");
-        OpenUI(UIState.eBossAppearUI);
-    }
-
-    private void OnBossPkEnd()
-    {
-        bossAppear = false;
-        AudioController.Instance?.OnPlayClip("bgm01");
-        OpenUI(UIState.eCharacterUI);
-    }
-
-    private void OnPlayerLevelUp()
-    {
-        customerSystem?.UpdateCustomerPresets();
-        customerSystem?.UpdateBossCustomerPresets();
-    }
-
-    /// <summary>The counter clerk's skill; nothing until the character screen provides her.</summary>
-    protected virtual void LaunchCurrentClerkSkill() => (characterUI as IClerkCounter)?.CurrentClerkSkill?.Launch?.Invoke();
-
     // ---- the background and the return ----------------------------------------------------------
 
     /// <summary>Back from the background: one customer per full minute away, once; after a longer absence, the offline earnings.</summary>
@@ -259,221 +137,6 @@ public class MainManager : CafeSceneManager<MainManager>, ICafeScene, IBackKeySc
     public void AddOffLineAccumulatingExpAndCoin_X1() => timeSystem?.AddOffLineAccumulatingExpAndCoin_X1(lastOffLineSeconds);
 
     public void AddOffLineAccumulatingExpAndCoin_X2() => timeSystem?.AddOffLineAccumulatingExpAndCoin_X2(lastOffLineSeconds);
-
-    // ---- screens --------------------------------------------------------------------------------
-
-    public IUserInterface? GetScreen(UIState state) => state switch
-    {
-        UIState.eCharacterUI => characterUI,
-        UIState.eAnimationUI => animationUI,
-        UIState.eClerkUI => clerkUI,
-        UIState.eDecorateUI => decorateUI,
-        UIState.eGalleryUI => galleryUI,
-        UIState.eOptionUI => optionUI,
-        UIState.ePersonalUI => personalUI,
-        UIState.eShopUI => shopUI,
-        UIState.eBossAppearUI => bossAppearUI,
-        UIState.eCustomerPKUI => customerPKUI,
-        UIState.eLottery => lotteryUI,
-        UIState.eAchievement => achievementUI,
-        UIState.eConservation => conservationSpriteUI,
-        _ => null,
-    };
-
-    /// <summary>
-    /// Switches screens. Pressing the button of the screen that is open goes back to the café view; the floor
-    /// stays only under the café view and the conservation area. Every switch refreshes the save's backup copy.
-    /// </summary>
-    public void OpenUI(UIState SetUIID)
-    {
-        var previous = nowSelectUI;
-        nowShowUI?.Hide(false);
-        if (SetUIID == previous) SetUIID = UIState.eCharacterUI;
-        clickObjectUI?.SetActiveCanvasRoot(SetUIID is UIState.eCharacterUI or UIState.eConservation);
-        bottomUI?.SetActiveAddCustomerButton(SetUIID == UIState.eCharacterUI);
-        if (SetUIID == UIState.eCharacterUI) CheckBottomUIButtonOpened();
-        var screen = GetScreen(SetUIID);
-        if (screen != null)
-        {
-            var (fade, moveUp) = ShowArguments(SetUIID);
-            ShowUI(screen, fade, moveUp);
-        }
-        nowSelectUI = SetUIID;
-        customerSystem?.CheckTapButtonIsActive();
-        (achievementUI as IAchievementBadges)?.CheckLoginTimeOnline();
-        Save?.CreateStoreBackup();
-    }
-
-    /// <summary>The screens the back key closes to the café view.</summary>
-    public static bool IsSideScreen(UIState state) => state is UIState.eClerkUI or UIState.eDecorateUI or UIState.eGalleryUI
-        or UIState.eOptionUI or UIState.ePersonalUI or UIState.eShopUI or UIState.eLottery or UIState.eAchievement or UIState.eConservation;
-
-    /// <summary>
-    /// The back key (Esc): closes the side screen on top and answers true; false only when the café view itself
-    /// is on top. A battle or the floor's little animations cannot be left this way: the key does nothing then.
-    /// </summary>
-    public virtual bool CloseTopByBackKey()
-    {
-        if (bossAppear) return true;
-        var state = nowSelectUI;
-        if (state == UIState.eCharacterUI) return false;
-        if (!IsSideScreen(state)) return true;
-        var screen = state == UIState.eConservation ? conservationUI : GetScreen(state);
-        screen?.CloseByBackKey();
-        return true;
-    }
-
-    /// <summary>Fade and move-up of each screen when it is shown.</summary>
-    public static (bool FadeIn, bool MoveUp) ShowArguments(UIState state) => state switch
-    {
-        UIState.eCharacterUI or UIState.eAnimationUI or UIState.eBossAppearUI => (true, false),
-        UIState.eCustomerPKUI => (false, false),
-        _ => (true, true),
-    };
-
-    public void CheckBottomUIButtonOpened()
-    {
-        int level = Save?.playerData.Level ?? 1;
-        bottomUI?.OpenConservationButton(level >= CONSERVATION_OPEN_LEVEL);
-        bottomUI?.OpenDecorationButton(level >= DecorationOpenLevel);
-        bottomUI?.OpenGalleryButton(level >= GalleryOpenLevel);
-    }
-
-    /// <summary>The animation screen plays the carton's cat or the dog; without it, their endings run at once.</summary>
-    public void SetAnimationUIType(AnimationTypeUI setType)
-    {
-        if (animationUI is IFloorAnimationScreen screen)
-        {
-            screen.SetAnimationType(setType);
-            OpenUI(UIState.eAnimationUI);
-            return;
-        }
-        if (setType == AnimationTypeUI.Dog)
-        {
-            observerEvent.ClickShibaInu.Notify();
-            return;
-        }
-        AddCartonCustomers();
-        bottomUI?.EnableMenuButton(true);
-        OpenUI(UIState.eCharacterUI);
-        clickObjectUI?.SetActiveCanvasRoot(true);
-    }
-
-    /// <summary>An opened carton brings up to five customers, never beyond the café's offline limit.</summary>
-    public void AddCartonCustomers()
-    {
-        if (customerSystem == null) return;
-        int limit = clickObjectUI?.MaxCustomerCount_OffLine ?? ConstData.AUTO_ADD_OFF_LINE_MAX_CUSTOMER_COUNT;
-        int count = Math.Max(0, Math.Min(ConstData.CARTON_OPEN_CUSTOMER_COUNT, limit - customerSystem.GetCurrentCustomerCount()));
-        for (int i = 0; i < count; i++) customerSystem.AddRandomIDCustomer();
-    }
-
-    // ---- customers and bosses -------------------------------------------------------------------
-
-    public void StartBossPK(int setBossID)
-    {
-        if (setBossID <= 0) return;
-        // Without the battle a boss could never leave again, and the café would stand still.
-        if (customerPKSystem is not IBossBattle battle) return;
-        // In the desk window the boss waits at the door until the full game opens.
-        if (DeskMode.TryHold(HeldMoment.Boss(setBossID))) return;
-        battle.StartBossPK(setBossID);
-        observerEvent.BossAppear.Notify();
-    }
-
-    /// <summary>A boost's customer: only while the café is below its offline limit.</summary>
-    public void AddCustomer()
-    {
-        if (customerSystem == null) return;
-        int limit = clickObjectUI?.MaxCustomerCount_OffLine ?? ConstData.AUTO_ADD_OFF_LINE_MAX_CUSTOMER_COUNT;
-        if (customerSystem.GetCurrentCustomerCount() < limit) customerSystem.AddRandomIDCustomer();
-    }
-
-    // ---- rewards and coffee beans ---------------------------------------------------------------
-
-    public const int LARGE_EXP_PRIZE = 10;
-
-    public void GetReward(RewardType reward, int count) => GrantReward(Save, reward, count, LARGE_EXP_PRIZE, coinsPay: true);
-
-    public const int COFFEE_BEAN_ITEM_ID = 2;
-    public const int COFFEE_BEAN_EXP = 20;
-
-    public void BuyCoffeeBeans(Action? successAction)
-    {
-        var save = Save;
-        var item = ItemPreset.Find(COFFEE_BEAN_ITEM_ID);
-        if (save == null || item == null) return;
-        int price = item.useCount;
-        if (save.itemData.catMoney < price)
-        {
-            OpenDialog1Msg(LocalizeUtility.GetLocalize(63));
-            return;
-        }
-        OpenDialog2Msg(ScreenText.Format(LocalizeUtility.GetLocalize(ShopUI.BUY_QUESTION_TEXT), item.name, save.itemData.catMoney, price), () =>
-        {
-            save.AddCatMoney(-price);
-            save.AddCoffeeBeans(1);
-            PawmoirAnalytics.BuyShopItemEvent(item.name);
-            successAction?.Invoke();
-        });
-    }
-
-    public void UseCoffeeBeans(Action? successAction)
-    {
-        var save = Save;
-        if (save == null) return;
-        if (save.itemData.coffeeBeans <= 0)
-        {
-            OpenDialog1Msg(LocalizeUtility.GetLocalize(61));
-            return;
-        }
-        if (save.playerData.Level >= ConstData.LEVEL_MAX)
-        {
-            OpenDialog1Msg(LocalizeUtility.GetLocalize(21));
-            return;
-        }
-        var name = ItemPreset.Find(COFFEE_BEAN_ITEM_ID)?.name ?? "";
-        OpenDialog2Msg(FormatText(LocalizeUtility.GetLocalize(60), name, save.itemData.coffeeBeans), () =>
-        {
-            save.AddExp(COFFEE_BEAN_EXP);
-            save.AddCoffeeBeans(-1);
-            GameManager.PlaySe("SE10");
-            save.playerData.SaveExp();
-            successAction?.Invoke();
-        });
-    }
-
-    /// <summary>A system text with two placeholders; a text with broken braces is shown as it is.</summary>
-    internal static string FormatText(string text, object a, object b)
-    {
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, a, b);
-        }
-        catch (FormatException)
-        {
-            return text;
-        }
-    }
-
-    // ---- backups, network -----------------------------------------------------------------------
-
-    public void PlayerSaveCreateBackup() => OpenDialog2Msg(LocalizeUtility.GetLocalize(86), static () =>
-    {
-        GameManager.PlaySe("SE12");
-        GameManager.GetInstance()?.PlayerSaveCreateBackup();
-    });
-
-    public void PlayerLoadBackup() => OpenDialog2Msg(LocalizeUtility.GetLocalize(87), static () =>
-    {
-        GameManager.PlaySe("SE12");
-        GameManager.GetInstance()?.PlayerLoadBackup();
-    });
-
-    public bool CheckNetwork() => Runtime.Current.Services.IsNetworkReachable;
-
-    /// <summary>The platform reports only reachable or not; a reachable network counts as the local one.</summary>
-    public int ConnectionStatus() => CheckNetwork() ? ReachableViaLocalAreaNetwork : NotReachable;
 
     // ---- per frame and per physics step ---------------------------------------------------------
 

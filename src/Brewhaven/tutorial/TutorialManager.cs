@@ -5,7 +5,7 @@ namespace Brewhaven.Tutorial;
 
 /// <summary>
 /// The tutorial scene's manager: its own hub, rules and registry of the café's screens in their tutorial
-/// form, the screen switch, and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
+/// form, the screens it shows (the switch itself is the café's, in the common base), and the scripted stages (in <c>TutorialManager.Stages.cs</c>) that lead a new
 /// player through the café, the lottery, the conservation area and two boss battles.
 /// </summary>
 public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeScene, IBackKeyScene
@@ -13,7 +13,6 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
     public GameObject? spriteCanvasControl;
     public GameObject? BgCanvasControl;
     public GameObject? UserCanvasControl;
-    public ObserverEvent observerEvent = new();
 
     public ClickObjectUI? clickObjectUI;
     public CharacterUI? characterUI;
@@ -40,7 +39,6 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
 
     private bool started;
     private IUserInterface?[] perFrame = Array.Empty<IUserInterface?>();
-    private Action? onBossAppear, onBossPkEnd, onPlayerLevelUp;
 
     public Factory? Factory { get; private set; }
     Brewhaven.Factory? ICafeScene.Factory => Factory;
@@ -48,17 +46,11 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
     /// <summary>The tutorial pays the table values: no decoration modifiers.</summary>
     public PlayerModifier? Modifier => null;
 
-    public bool bossAppear { get; private set; }
-    public ObserverEvent Hub => observerEvent;
+    protected override Brewhaven.ClickObjectUI? FloorScreen => clickObjectUI;
+    protected override Brewhaven.CustomerSystem? FloorSystem => customerSystem;
 
     private static GameManager? Gm => GameManager.GetInstance();
     private static SaveSystem? Save => Gm?.SaveSystem;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SetMonoInstance(this);
-    }
 
     protected override void Start()
     {
@@ -121,32 +113,10 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
         trainingSystem = Core.AddSystem<Brewhaven.TrainingSystem>();
     }
 
-    private void SubscribeHub()
-    {
-        observerEvent.BossAppear.Register(onBossAppear = OnBossAppear);
-        observerEvent.BossPkEnd.Register(onBossPkEnd = OnBossPkEnd);
-        observerEvent.PlayerLevelUp.Register(onPlayerLevelUp = OnPlayerLevelUp);
-    }
-
-    private void OnBossAppear()
-    {
-        bossAppear = true;
-        (Gm as IStoryHost)?.SetStoryTrainingLevel();
-        AudioController.Instance?.OnPlayClip("bgm03");
-        OpenUI(UIState.eBossAppearUI);
-    }
-
-    private void OnBossPkEnd()
-    {
-        bossAppear = false;
-        OpenUI(UIState.eCharacterUI);
-    }
-
-    private void OnPlayerLevelUp()
+    protected override void OnPlayerLevelUp()
     {
         bottomUI?.ShowLevelLocks();
-        customerSystem?.UpdateCustomerPresets();
-        customerSystem?.UpdateBossCustomerPresets();
+        base.OnPlayerLevelUp();
     }
 
     private void FindSceneObjects()
@@ -169,7 +139,7 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
 
     // ---- screens --------------------------------------------------------------------------------
 
-    public IUserInterface? GetScreen(UIState state) => state switch
+    public override IUserInterface? GetScreen(UIState state) => state switch
     {
         UIState.eCharacterUI => characterUI,
         UIState.eClerkUI => clerkUI,
@@ -183,22 +153,8 @@ public partial class TutorialManager : CafeSceneManager<TutorialManager>, ICafeS
     /// <summary>The guide opens and closes the tutorial's screens herself: the back key only asks to quit from the café view.</summary>
     public bool CloseTopByBackKey() => bossAppear || nowSelectUI != UIState.eCharacterUI;
 
-    public void OpenUI(UIState SetUIID)
-    {
-        nowShowUI?.Hide(false);
-        if (SetUIID == nowSelectUI) SetUIID = UIState.eCharacterUI;
-        clickObjectUI?.SetActiveCanvasRoot(SetUIID is UIState.eCharacterUI or UIState.eConservation);
-        topUI?.SetActiveTapButton(SetUIID == UIState.eCharacterUI);
-        var screen = GetScreen(SetUIID);
-        if (screen != null)
-        {
-            var (fade, moveUp) = MainManager.ShowArguments(SetUIID);
-            ShowUI(screen, fade, moveUp);
-        }
-        nowSelectUI = SetUIID;
-        customerSystem?.CheckTapButtonIsActive();
-    }
-
+    /// <summary>The tutorial keeps its tap button on the top bar, shown under the café view only.</summary>
+    protected override void BeforeShowing(UIState state) => topUI?.SetActiveTapButton(state == UIState.eCharacterUI);
 
     // ---- what the café's screens ask of their scene -----------------------------------------------
 

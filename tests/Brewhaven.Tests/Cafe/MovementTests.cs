@@ -185,4 +185,20 @@ public class MovementTests
         Assert.True(back.SceneObject!.SiblingIndex < middle.SceneObject!.SiblingIndex);
         Assert.True(middle.SceneObject.SiblingIndex < front.SceneObject!.SiblingIndex);
     }
+
+    [Fact]
+    public void AFloorWithManyFiguresOnTheSameLinesKeepsTheOrderOfTheComparison()
+    {
+        // Enough figures for the sort to leave insertion sort, few enough heights for many ties.
+        using var cafe = new Cafe();
+        cafe.FreezeTimers();
+        cafe.ClearFloor();
+        for (int i = 0; i < 40; i++) Standing(cafe, 1 + i % 3, new Vector2(i * 5 - 100, -100 * (i * 7 % 4)));
+        var expected = new List<OnClickObject>(cafe.Floor.OnClickObjects);
+        expected.Sort(CustomerSystem.UpdateSequence);
+        cafe.Floor.UpdateCustomer();
+        Assert.Equal(expected, cafe.Floor.OnClickObjects);
+        for (int i = 0; i < expected.Count; i++)
+            if (expected[i].SceneObject is { } go) Assert.Equal(i, go.SiblingIndex);
+    }
 }

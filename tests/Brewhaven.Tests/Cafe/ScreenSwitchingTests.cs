@@ -1,3 +1,5 @@
+using Brewhaven.Tests.Tutorial;
+
 namespace Brewhaven.Tests.Cafe;
 
 [Collection("Game")]
@@ -137,5 +139,29 @@ public class ScreenSwitchingTests
         cafe.Main.StartBossPK(-3);
         Assert.Equal(0, raised);
         Assert.False(cafe.Main.bossAppear);
+    }
+
+    /// <summary>Both scenes answer the battle's end through the same hub wiring; only the café changes the music back.</summary>
+    [Theory]
+    [InlineData(false, "bgm01")]
+    [InlineData(true, "bgm03")]
+    public void TheEndOfABattleGoesBackToTheCafeViewAndOnlyTheCafeChangesTheMusic(bool tutorial, string music)
+    {
+        using var cafe = tutorial ? null : new Cafe();
+        using var stage = tutorial ? TutorialStage.Open(TutorialState.Level_1) : null;
+        var host = cafe?.Host ?? stage!.Host;
+        ICafeScene scene = cafe != null ? cafe.Main : stage!.Manager;
+        var audio = AudioController.Instance!;
+        scene.OpenUI(UIState.eCustomerPKUI);
+        audio.OnPlayClip("bgm03");
+        host.Step(120);
+        Assert.Equal("Purrstage/Sound/BGM/bgm03", audio.Music!.Clip!.Name);
+
+        scene.Hub.BossPkEnd.Notify();
+        host.Step(120);
+
+        Assert.Equal(UIState.eCharacterUI, scene.GetCurrentUIState());
+        Assert.False(scene.bossAppear);
+        Assert.Equal("Purrstage/Sound/BGM/" + music, audio.Music.Clip!.Name);
     }
 }
