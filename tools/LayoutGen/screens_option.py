@@ -70,15 +70,16 @@ def setup_page():
         audio_row('Sound', '音效', 194),
         switch_row('ReduceEffects', '減少畫面震動與閃光', 112),
         switch_row('SkipUnread', '略過未讀文字', 46),
-        language_row(-42),
-        button('Comment', '幫我們評分', (-143, -120), (272, 88), 'Honey', size_text=28),
-        button('Privacy', '隱私權政策', (143, -120), (272, 88), 'Cream', size_text=28),
-        node('BackupHeader', (0, -183), (560, 36), [text('資料備份', 24, ROAST, bold=True)]),
-        button('Save', '', (-143, -230), (272, 88), 'Primary', size_text=30),
-        button('Load', '', (143, -230), (272, 88), 'Strawberry', size_text=30),
-        node('BackupHint', (0, -290), (560, 34), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        node('VerText', (-150, -350), (220, 30), [text('Ver.', 18, ROAST, bold=True)]),
-        button('DeskMode', '', (143, -352), (272, 60), 'Honey', size_text=24),
+        language_row(-40),
+        # Privacy and the desk window share a row; the rating request (only with a store page) sits low in the middle.
+        button('Privacy', '隱私權政策', (-143, -112), (272, 72), 'Cream', size_text=26),
+        button('DeskMode', '', (143, -112), (272, 72), 'Honey', size_text=24),
+        node('BackupHeader', (0, -168), (560, 32), [text('資料備份', 24, ROAST, bold=True)]),
+        button('Save', '', (-143, -228), (272, 80), 'Primary', size_text=30),
+        button('Load', '', (143, -228), (272, 80), 'Strawberry', size_text=30),
+        node('BackupHint', (0, -290), (560, 30), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
+        button('Comment', '幫我們評分', (0, -334), (220, 52), 'Honey', size_text=24),
+        node('VerText', (-222, -322), (130, 28), [text('Ver.', 16, ROAST, 'MiddleLeft', True)]),
     ])
 
 

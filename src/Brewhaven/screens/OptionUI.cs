@@ -78,10 +78,8 @@ public partial class OptionUI : CafeScreen
 
         WireLanguages();
         Wire(setup, "Comment", OnClickComment);
-        // No store page to rate on: the request would lead nowhere, and the privacy button takes the middle.
+        // No store page to rate on: the request would lead nowhere.
         setup?.Find("Comment")?.SetActive(LinkSettings.HasRatingPage);
-        var privacy = setup?.Find("Privacy");
-        if (privacy != null && !LinkSettings.HasRatingPage) privacy.LocalPosition = privacy.LocalPosition with { X = 0 };
         Wire(setup, "Privacy", OnClickPrivacy);
         Wire(setup, "Save", OnClickSave);
         Wire(setup, "Load", OnClickLoad);
