@@ -252,7 +252,7 @@ public sealed class RaylibHost : IDisposable
                 float dt = (float)Math.Max(0, now - last);
                 last = now;
 
-                if (input.TakeFullScreenToggle()) RL.ToggleBorderlessWindowed();
+                if (input.TakeFullScreenToggle()) window.ToggleFullScreen();
                 window.Update();
                 if (ShouldPause(window.IsBackground, rt.IsPaused) is bool pause) SetPaused(rt, pause);
 
