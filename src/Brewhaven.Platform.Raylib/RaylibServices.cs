@@ -23,12 +23,15 @@ public sealed class RaylibServices : IPlatformServices
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeMailto);
 
-    public void OpenUrl(string url)
+    /// <summary>The program that opens addresses on Linux and macOS (a test points it elsewhere).</summary>
+    public string Opener { get; init; } = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    public bool OpenUrl(string url)
     {
         if (!IsOpenable(url))
         {
             Log.Warning($"Not opening \"{url}\": only http, https and mailto addresses are opened");
-            return;
+            return false;
         }
         try
         {
@@ -36,7 +39,7 @@ public sealed class RaylibServices : IPlatformServices
             if (OperatingSystem.IsWindows()) psi = new ProcessStartInfo(url) { UseShellExecute = true };
             else
             {
-                psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+                psi = new ProcessStartInfo(Opener)
                 {
                     UseShellExecute = false,
                     RedirectStandardOutput = false,
@@ -46,11 +49,15 @@ public sealed class RaylibServices : IPlatformServices
                 psi.ArgumentList.Add(url);
             }
             // Started and let go: the browser may take seconds, the game does not wait.
-            Process.Start(psi)?.Dispose();
+            using var started = Process.Start(psi);
+            if (started != null || OperatingSystem.IsWindows()) return true; // the shell may hand it to a running browser
+            Log.Warning($"Cannot open \"{url}\": {Opener} did not start");
+            return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warning($"Cannot open \"{url}\": {e.Message}");
+            return false;
         }
     }
 

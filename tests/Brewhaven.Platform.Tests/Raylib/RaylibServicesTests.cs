@@ -30,3 +30,16 @@ public class RaylibServicesTests
         Assert.Equal(OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux", s.PlatformName);
     }
 }
+
+public class RaylibServicesOpeningTests
+{
+    [SkippableTheory]
+    [InlineData("/nonexistent/opener", "https://example.org", false)] // no program to hand the address to
+    [InlineData("true", "https://example.org", true)]
+    [InlineData("true", "file:///etc/passwd", false)]                 // refused before any program starts
+    public void OpeningSaysWhetherTheAddressWasHandedOn(string opener, string url, bool opened)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Windows hands addresses to its shell, not to an opener program");
+        Assert.Equal(opened, new RaylibServices(typeof(RaylibServicesTests).Assembly) { Opener = opener }.OpenUrl(url));
+    }
+}

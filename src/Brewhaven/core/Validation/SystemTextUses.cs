@@ -147,5 +147,6 @@ public static class SystemTextUses
         new(202, "desk window: boss at the door badge", none),
         new(203, "desk window: music switch, music on", none),
         new(204, "desk window: music switch, music off", none),
+        new(GameManager.URL_NOT_OPENED_TEXT, "an address could not be opened", new[] { "address" }),
     };
 }
