@@ -297,6 +297,9 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
     public void OpenDialog3Button(string text, Action? callbackOnClickButton, string otherText) =>
         systemUI?.OpenDialog3Button(text, callbackOnClickButton, otherText);
 
+    public void OpenDialog3Button(string text, Action? callbackOnClickButton, string otherText, DialogNews? news) =>
+        systemUI?.OpenDialog3Button(text, callbackOnClickButton, otherText, news);
+
     public bool IsSystemUIOpen() => systemUI != null && systemUI.IsOpen();
 
     /// <summary>The system text that says an address could not be opened.</summary>
