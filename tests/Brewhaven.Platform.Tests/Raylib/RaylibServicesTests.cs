@@ -35,6 +35,7 @@ public class RaylibServicesOpeningTests
 {
     [SkippableTheory]
     [InlineData("/nonexistent/opener", "https://example.org", false)] // no program to hand the address to
+    [InlineData("false", "https://example.org", false)]               // an opener that finds no browser and gives up
     [InlineData("true", "https://example.org", true)]
     [InlineData("true", "file:///etc/passwd", false)]                 // refused before any program starts
     public void OpeningSaysWhetherTheAddressWasHandedOn(string opener, string url, bool opened)
