@@ -24,9 +24,15 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (openDevice)
         {
-            RL.InitAudioDevice();
-            IsReady = RL.IsAudioDeviceReady();
-            if (!IsReady) Log.Info("No sound device: the game runs silent");
+            QuietSoundLibrary.Apply();
+            using (var said = RaylibTraceLog.Hold("AUDIO:"))
+            {
+                RL.InitAudioDevice();
+                IsReady = RL.IsAudioDeviceReady();
+                // One line for a computer without sound; Raylib's own reason rides along on it.
+                if (!IsReady) Log.Info("No sound device: the game runs silent" + (said.Held.Count > 0 ? $" ({string.Join("; ", said.Held)})" : ""));
+                else foreach (var m in said.Held) Log.Warning(m);
+            }
         }
         if (!IsReady) silent = new NullAudioBackend();
     }

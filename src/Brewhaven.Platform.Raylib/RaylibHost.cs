@@ -113,6 +113,7 @@ public sealed class RaylibHost : IDisposable
         StartupTrace.Mark("host start");
         NativeHeap.ReturnLargeBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         // Fonts rasterise and the sound device opens (slow when it probes for absent hardware) on
         // worker threads while the window opens; none of them needs the GL context.
         var fontLoad = RaylibFontMetrics.BeginLoad(contentRoot, assemblies, options.FontBaseSize, options.SyntheticBold);
@@ -252,7 +253,7 @@ public sealed class RaylibHost : IDisposable
                 float dt = (float)Math.Max(0, now - last);
                 last = now;
 
-                if (input.TakeFullScreenToggle()) RL.ToggleBorderlessWindowed();
+                if (input.TakeFullScreenToggle()) window.ToggleFullScreen();
                 window.Update();
                 if (ShouldPause(window.IsBackground, rt.IsPaused) is bool pause) SetPaused(rt, pause);
 

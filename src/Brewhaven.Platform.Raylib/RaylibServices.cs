@@ -23,12 +23,18 @@ public sealed class RaylibServices : IPlatformServices
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeMailto);
 
-    public void OpenUrl(string url)
+    /// <summary>The program that opens addresses on Linux and macOS (a test points it elsewhere).</summary>
+    public string Opener { get; init; } = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>How long the opener is given to fail before the address counts as handed on.</summary>
+    public const int OPENER_VERDICT_MS = 300;
+
+    public bool OpenUrl(string url)
     {
         if (!IsOpenable(url))
         {
             Log.Warning($"Not opening \"{url}\": only http, https and mailto addresses are opened");
-            return;
+            return false;
         }
         try
         {
@@ -36,7 +42,7 @@ public sealed class RaylibServices : IPlatformServices
             if (OperatingSystem.IsWindows()) psi = new ProcessStartInfo(url) { UseShellExecute = true };
             else
             {
-                psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+                psi = new ProcessStartInfo(Opener)
                 {
                     UseShellExecute = false,
                     RedirectStandardOutput = false,
@@ -45,12 +51,18 @@ public sealed class RaylibServices : IPlatformServices
                 };
                 psi.ArgumentList.Add(url);
             }
-            // Started and let go: the browser may take seconds, the game does not wait.
-            Process.Start(psi)?.Dispose();
+            using var started = Process.Start(psi);
+            if (started == null) return OperatingSystem.IsWindows(); // the shell may hand it to a running browser
+            // An opener that finds no browser gives up at once with an error; one still running after this
+            // short wait has handed the address on (the browser may take seconds, the game does not wait for it).
+            if (OperatingSystem.IsWindows() || !started.WaitForExit(OPENER_VERDICT_MS) || started.ExitCode == 0) return true;
+            Log.Warning($"Cannot open \"{url}\": {Opener} gave up (exit code {started.ExitCode})");
+            return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warning($"Cannot open \"{url}\": {e.Message}");
+            return false;
         }
     }
 

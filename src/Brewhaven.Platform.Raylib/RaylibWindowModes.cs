@@ -19,6 +19,7 @@ public sealed class RaylibWindowModes : IWindowModes
 
     private readonly bool pauseOnFocusLoss;
     private WindowPlacement fullPlacement;
+    private readonly FullScreenMemory fullScreen = new();
     private bool dragRequested;
     private bool resizing;
     private Vector2 grab;
@@ -76,8 +77,9 @@ public sealed class RaylibWindowModes : IWindowModes
         if (!RL.IsWindowReady()) return;
         if (Mode == WindowMode.Full)
         {
-            if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
-            fullPlacement = Current;
+            // From full screen the normal window comes back at its place before F11, not at the monitor's size.
+            fullPlacement = fullScreen.Windowed(Current);
+            LeaveFullScreen();
         }
         Mode = WindowMode.Desk;
         var place = placement.ClampTo(MonitorOf(placement));
@@ -103,6 +105,35 @@ public sealed class RaylibWindowModes : IWindowModes
         {
             RL.SetWindowSize(fullPlacement.Width, fullPlacement.Height);
             RL.SetWindowPosition(fullPlacement.X, fullPlacement.Y);
+        }
+    }
+
+    /// <summary>True while the normal window fills the screen (F11).</summary>
+    public bool FillsScreen => fullScreen.FillsScreen;
+
+    /// <summary>
+    /// F11: the normal window fills the screen, or goes back to the place and size it had. Raylib's own toggle
+    /// does not bring the size back, so the place is remembered here. The desk window ignores it.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        if (Mode != WindowMode.Full || !RL.IsWindowReady()) return;
+        if (fullScreen.FillsScreen || RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            LeaveFullScreen();
+            return;
+        }
+        fullScreen.Enter(Current);
+        RL.ToggleBorderlessWindowed();
+    }
+
+    private void LeaveFullScreen()
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
+        if (fullScreen.Leave() is WindowPlacement back)
+        {
+            RL.SetWindowSize(back.Width, back.Height);
+            RL.SetWindowPosition(back.X, back.Y);
         }
     }
 

@@ -13,6 +13,10 @@ def dialog(name, kind):
     kids = [dim('Dim', alpha_group=(kind == 3))]
     body = [node('Title', (0, 60 if kind != 3 else 90), (500, 190 if kind != 3 else 150), [text('', 28)])]
     if kind == 3:
+        # A level-up's news lines and the new guests' pictures; the dialog places and shows them when it has news.
+        body.append(node('News', size=(520, 120), comps=[text('', 24, ROAST)], active=False))
+        body.append(node('Faces', size=(600, 120), active=False, children=[
+            node('Face%d' % i, size=(110, 110), comps=[image(raycast=False, preserveAspect=True)]) for i in range(1, 6)]))
         body.append(node('Other', (0, -10), (500, 70), [text('', 30, STRAW, bold=True)]))
     if kind == 2:
         calls2 = [call(base, 'Brewhaven.SystemUIDialog2Button', 'OnClickButton2Sub')]
@@ -24,6 +28,8 @@ def dialog(name, kind):
     comp = {'type': comp_type, 'titleText': {'ref': base + '/Panel/Title'}}
     if kind == 3:
         comp['other'] = {'ref': base + '/Panel/Other'}
+        comp['news'] = {'ref': base + '/Panel/News'}
+        comp['faces'] = {'ref': base + '/Panel/Faces'}
         comp['scaledTrans'] = {'ref': base + '/Panel'}
         comp['coloredCanvasGroup'] = {'ref': base + '/Dim'}
     return node(name, size=(720, 1280), comps=[comp], children=kids, active=False)

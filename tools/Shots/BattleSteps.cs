@@ -9,6 +9,8 @@ internal enum StepResult { Unknown, Done, Wait }
 /// <summary>
 /// Steps that play the café and its boss battles, so the tour can photograph every phase of a battle:
 ///   level:N             set the owner's level (bosses come from level 5)
+///   levelto:N           the owner reaches level N as play does (from N-1): the level-up dialog opens
+///   lang:en|zh          the game's language
 ///   serve:N             serve N customers by tapping them (customers are called in when the floor is empty)
 ///   battle:STATE        wait until the battle is in that phase (Null, BossAppearAnim, BossTalkBefore, ...);
 ///                       battle:Dismissable waits until the reward frame takes the tap that ends the battle
@@ -34,6 +36,15 @@ internal static class BattleSteps
                 save.playerData.Level = Math.Clamp(level, 1, ConstData.LEVEL_MAX);
                 save.playerData.SaveLevel();
                 main?.observerEvent.PlayerLevelUp.Notify();
+                return StepResult.Done;
+            case "levelto":
+                var owner = GameManager.GetInstance()?.SaveSystem;
+                if (owner == null || !int.TryParse(arg, out var reach)) return StepResult.Done;
+                owner.playerData.Level = Math.Clamp(reach - 1, 1, ConstData.LEVEL_MAX - 1);
+                owner.LevelUp();
+                return StepResult.Done;
+            case "lang":
+                Languages.Set(arg == "en" ? GameLanguage.English : GameLanguage.TraditionalChinese);
                 return StepResult.Done;
             case "serve":
                 return Serve(main, int.TryParse(arg, out var n) ? n : 1, tap);

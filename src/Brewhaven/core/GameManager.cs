@@ -297,11 +297,21 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
     public void OpenDialog3Button(string text, Action? callbackOnClickButton, string otherText) =>
         systemUI?.OpenDialog3Button(text, callbackOnClickButton, otherText);
 
+    public void OpenDialog3Button(string text, Action? callbackOnClickButton, string otherText, DialogNews? news) =>
+        systemUI?.OpenDialog3Button(text, callbackOnClickButton, otherText, news);
+
     public bool IsSystemUIOpen() => systemUI != null && systemUI.IsOpen();
 
-    public void OpenWebURL(string url)
+    /// <summary>The system text that says an address could not be opened.</summary>
+    public const int URL_NOT_OPENED_TEXT = 220;
+
+    /// <summary>Opens an address in the browser; when none takes it the player is told so. False when nothing opened.</summary>
+    public bool OpenWebURL(string url)
     {
-        if (!string.IsNullOrEmpty(url)) Runtime.Current.Services.OpenUrl(url);
+        if (string.IsNullOrEmpty(url)) return false;
+        if (Runtime.Current.Services.OpenUrl(url)) return true;
+        OpenDialog1Button(ScreenText.Format(LocalizeUtility.GetLocalize(URL_NOT_OPENED_TEXT), url), static () => PlaySe("SE12"));
+        return false;
     }
 
     // ---- Advertisements: forwarded to the ad service, which grants at once (see AdmobManager) ----

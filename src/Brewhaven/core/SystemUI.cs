@@ -36,6 +36,9 @@ public class SystemUI : Component
 
     public void OpenDialog3Button(string text, Action? callback, string otherText) => dialog3Button?.Open(text, callback, otherText);
 
+    /// <summary>An announcement with news lines and pictures under its title (the level-up).</summary>
+    public void OpenDialog3Button(string text, Action? callback, string otherText, DialogNews? news) => dialog3Button?.Open(text, callback, otherText, news);
+
     /// <summary>
     /// The back key on an open dialog: a two-button one is cancelled, a one-button message confirmed. An
     /// announcement (level up, rewards) waits for its own button.

@@ -61,13 +61,15 @@ public partial class SaveSystem
         ShowLevelUpDialog(level);
     }
 
-    /// <summary>The level-up dialog of that level; its button plays the level's episode.</summary>
+    /// <summary>The level-up dialog of that level, with what the level brings; its button plays the level's episode.</summary>
     public void ShowLevelUpDialog(int level)
     {
         var gm = GameManager.GetInstance();
         if (gm == null) return;
-        var label = string.Format("LvEvent{0}", level);
-        gm.OpenDialog3Button(SaveMath.Format(LocalizeUtility.GetLocalize(72), level), () => LevelTalkHandler?.Invoke(label), "");
+        var label = LevelUpNews.EpisodeLabel(level);
+        var news = LevelUpNews.Of(level, LayoutPreset.Find(playerData.NowDecorationID), gm.CheckTalkScenarioLabel);
+        gm.OpenDialog3Button(SaveMath.Format(LocalizeUtility.GetLocalize(72), level), () => LevelTalkHandler?.Invoke(label), news.EpisodeLine(),
+            new DialogNews(news.Text(), news.Faces()));
     }
 
     /// <summary>Experience, money and the current clerk's affection of a reward; experience and money are saved.</summary>

@@ -71,3 +71,33 @@ public class WindowModeTests
         Assert.Equal(2, w.Switches);
     }
 }
+
+public class FullScreenMemoryTests
+{
+    private static readonly WindowPlacement Window = new(300, 200, 405, 720);
+    private static readonly WindowPlacement Screen = new(0, 0, 1920, 1080);
+
+    [Fact]
+    public void LeavingFullScreenGivesBackThePlaceFromBeforeAndOnlyOnce()
+    {
+        var m = new FullScreenMemory();
+        Assert.Null(m.Leave()); // never full: nothing to restore
+        m.Enter(Window);
+        m.Enter(Screen); // a second F11 report while full must not overwrite the place with the monitor's size
+        Assert.True(m.FillsScreen);
+        Assert.Equal(Window, m.Windowed(Screen));
+        Assert.Equal(Window, m.Leave());
+        Assert.False(m.FillsScreen);
+        Assert.Null(m.Leave());
+        Assert.Equal(Screen, m.Windowed(Screen)); // windowed again: where it is now counts
+    }
+
+    [Fact]
+    public void AnUnknownPlaceIsNotRestored()
+    {
+        var m = new FullScreenMemory();
+        m.Enter(default);
+        Assert.Equal(Screen, m.Windowed(Screen));
+        Assert.Null(m.Leave());
+    }
+}

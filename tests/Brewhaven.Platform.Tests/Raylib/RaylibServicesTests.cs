@@ -30,3 +30,17 @@ public class RaylibServicesTests
         Assert.Equal(OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux", s.PlatformName);
     }
 }
+
+public class RaylibServicesOpeningTests
+{
+    [SkippableTheory]
+    [InlineData("/nonexistent/opener", "https://example.org", false)] // no program to hand the address to
+    [InlineData("false", "https://example.org", false)]               // an opener that finds no browser and gives up
+    [InlineData("true", "https://example.org", true)]
+    [InlineData("true", "file:///etc/passwd", false)]                 // refused before any program starts
+    public void OpeningSaysWhetherTheAddressWasHandedOn(string opener, string url, bool opened)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Windows hands addresses to its shell, not to an opener program");
+        Assert.Equal(opened, new RaylibServices(typeof(RaylibServicesTests).Assembly) { Opener = opener }.OpenUrl(url));
+    }
+}

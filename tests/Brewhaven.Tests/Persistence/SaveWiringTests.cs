@@ -45,7 +45,7 @@ public class SaveWiringTests
         Assert.True(gm.IsSystemUIOpen());
         var dialog = gm.systemUI!.dialog3Button!;
         Assert.Equal(string.Format(LocalizeUtility.GetLocalize(72), 2), dialog.titleText!.Value);
-        Assert.Equal("", dialog.other!.Value);
+        Assert.Equal(LocalizeUtility.GetLocalize(LevelUpNews.EPISODE_FOLLOWS_TEXT), dialog.other!.Value);
         game.Host.Step(40);
         game.Host.TapNode("SystemCanvas/Dialog3/Panel/Button1");
         Assert.Equal("LvEvent2", label);

@@ -296,6 +296,36 @@ public class OptionUITests
     }
 
     [Fact]
+    public void AnAddressNoBrowserTakesIsReportedWithTheAddress()
+    {
+        using var cafe = new SideScreenCafe();
+        LinkSettings.RatingPage = "https://store.test/brewhaven";
+        try
+        {
+            cafe.Restart(TimeSpan.FromMinutes(1));
+            cafe.Host.Services.OpensUrls = false;
+            Open(cafe);
+            cafe.Tap(SETUP + "Comment");
+            cafe.TapDialog2First();
+            Assert.Equal(new[] { "https://store.test/brewhaven" }, cafe.Host.Services.OpenedUrls);
+            Assert.True(cafe.Dialog1Open);
+            Assert.Equal(SideScreenCafe.Text(GameManager.URL_NOT_OPENED_TEXT, "https://store.test/brewhaven"), cafe.Dialog1Text);
+            cafe.TapDialog1();
+            Assert.False(cafe.Dialog1Open);
+
+            // When the browser takes it nothing more is said.
+            cafe.Host.Services.OpensUrls = true;
+            cafe.Tap(SETUP + "Comment");
+            cafe.TapDialog2First();
+            Assert.False(cafe.Dialog1Open);
+        }
+        finally
+        {
+            LinkSettings.RatingPage = "";
+        }
+    }
+
+    [Fact]
     public void ThePrivacyButtonTellsWhatTheGameKeepsInTheGameAndOpensNoAddress()
     {
         using var cafe = new SideScreenCafe();

@@ -108,6 +108,7 @@ public sealed class TutorialPlayer
         int level = Save.playerData.Level;
         Save.LevelUp();
         Until(() => Gm.systemUI!.dialog3Button!.IsOpen, "the level-up message of level " + (level + 1));
+        Host.Step(30); // the panel pops in; a player taps its button once it is there
         Host.TapNode(DIALOG3_OK);
         Until(() => Game.ActiveScene == GameManager.AVG_SCENE || Game.ActiveScene == SceneHub.TUTORIAL_SCENE, "the episode of level " + (level + 1));
         TapThroughEpisode();

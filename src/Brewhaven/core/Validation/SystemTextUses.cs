@@ -147,5 +147,12 @@ public static class SystemTextUses
         new(202, "desk window: boss at the door badge", none),
         new(203, "desk window: music switch, music on", none),
         new(204, "desk window: music switch, music off", none),
+        new(GameManager.URL_NOT_OPENED_TEXT, "an address could not be opened", new[] { "address" }),
+        new(LevelUpNews.NEW_CUSTOMERS_TEXT, "level-up news: new guests", new[] { "guest names" }),
+        new(LevelUpNews.FIRST_BOSSES_TEXT, "level-up news: difficult guests start to come", new[] { "difficult guest names" }),
+        new(LevelUpNews.NEW_BOSSES_TEXT, "level-up news: new difficult guests", new[] { "difficult guest names" }),
+        new(LevelUpNews.SCREENS_OPEN_TEXT, "level-up news: screens that open", new[] { "screen names" }),
+        new(LevelUpNews.EPISODE_FOLLOWS_TEXT, "level-up: the level's episode follows", none),
+        new(LevelUpNews.LIST_SEPARATOR_TEXT, "separator between listed names", none),
     };
 }
