@@ -200,9 +200,14 @@ public class SaveFaultTests
         Assert.Equal(0, store.DroppedWrites);
 
         lift.Dispose();
-        // The store asks the disk again after its retry interval of real time.
+        // The store asks the disk again after its retry interval of real time; its worker writes while frames run.
         Thread.Sleep(SaveStore.RetryInterval + TimeSpan.FromMilliseconds(50));
-        Assert.True(w.Host.RunUntil(() => !store.IsFailing, 120), "the held writes never went out");
+        for (int i = 0; i < 20 && store.IsFailing; i++)
+        {
+            w.Host.Step();
+            store.WaitForBackground();
+        }
+        Assert.False(store.IsFailing, "the held writes never went out");
         w.Host.Step(2);
         store.WaitForBackground();
         Assert.Equal(LocalizeUtility.GetLocalize(SaveTexts.SAVING_AGAIN), w.Gm.systemUI.dialog1Button.titleText.Value);
