@@ -75,10 +75,10 @@ def setup_page():
         button('Privacy', '隱私權政策', (-143, -112), (272, 72), 'Cream', size_text=26),
         button('DeskMode', '', (143, -112), (272, 72), 'Honey', size_text=24),
         node('BackupHeader', (0, -168), (560, 32), [text('資料備份', 24, ROAST, bold=True)]),
-        button('Save', '', (-143, -228), (272, 80), 'Primary', size_text=30),
-        button('Load', '', (143, -228), (272, 80), 'Strawberry', size_text=30),
-        node('BackupHint', (0, -290), (560, 30), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
-        button('Comment', '幫我們評分', (0, -334), (220, 52), 'Honey', size_text=24),
+        button('Save', '', (-143, -226), (272, 80), 'Primary', size_text=30),
+        button('Load', '', (143, -226), (272, 80), 'Strawberry', size_text=30),
+        node('BackupHint', (0, -285), (560, 30), [text('讀取備份後遊戲會關閉，請重新啟動。', 18, GREY_LABEL)]),
+        button('Comment', '幫我們評分', (0, -334), (220, 64), 'Honey', size_text=22),
         node('VerText', (-222, -322), (130, 28), [text('Ver.', 16, ROAST, 'MiddleLeft', True)]),
     ])
 
