@@ -36,7 +36,9 @@ public class AchievementItem
         var rewardImage = transform.Find("Reward")?.GetComponent<Image>();
         if (rewardImage != null)
         {
-            var sprite = scene?.Factory?.GetRewardSprite(reward, rewardImage);
+            // Every reward fills the card's own icon box (keeping its shape): the sizes the factory gives some
+            // kinds elsewhere made the sign and the cake a third of the coins' size here.
+            var sprite = scene?.Factory?.GetRewardSprite(reward, null);
             rewardImage.Sprite = sprite;
             // A reward without a picture leaves no empty frame behind.
             rewardImage.Enabled = sprite != null;

@@ -38,6 +38,18 @@ public class AchievementUITests
     }
 
     [Fact]
+    public void EveryRewardPictureFillsTheSameBoxWhateverItsKind()
+    {
+        using var s = Open();
+        var boxes = s.Achievements.Items
+            .Select(i => (i.Preset.reward, Size: s.Node(CONTENT + "/" + i.Preset.ID + "/Reward").Size))
+            .ToList();
+        Assert.Contains(boxes, b => b.reward == nameof(RewardType.Kanban));
+        Assert.Contains(boxes, b => b.reward == nameof(RewardType.Cake));
+        Assert.Single(boxes.Select(b => b.Size).Distinct());
+    }
+
+    [Fact]
     public void ADoneRowCollectsOnceAndTheRewardComesWithTheMessagesButton()
     {
         using var s = Open();
