@@ -29,7 +29,6 @@ public sealed partial class SaveStore
         public static StoredValue Integer(StoreValueType type, long n) => new(ValueKind.Integer, type, n, null, null, 0);
         public static StoredValue OfText(StoreValueType type, string s) => new(ValueKind.Text, type, 0, s, null, 0);
         public static StoredValue OfBlob(StoreValueType type, byte[] b) => new(ValueKind.Blob, type, 0, null, b, b.Length);
-        public static StoredValue OfBlob(StoreValueType type, byte[] b, int length) => new(ValueKind.Blob, type, 0, null, b, length);
 
         /// <summary>A value SQLite holds in a shape the store never writes (a real number, a null).</summary>
         public static StoredValue Other(StoreValueType type, string sqlType) => new(ValueKind.Other, type, 0, sqlType, null, 0);

@@ -67,6 +67,6 @@ public static partial class ScenarioParity
             .Select(r => r.ToString()).ToList();
     }
 
-    [GeneratedRegex(@"[\u3000-\u303F\u3400-\u9FFF\uFF00-\uFFEF]")]
+    [GeneratedRegex(@"[\u3000-\u9FFF\uFF00-\uFFEF]")]
     public static partial Regex Han();
 }
