@@ -133,12 +133,16 @@ public class LotteryUI : CafeScreen
     public const int TICKETS_FULL_TEXT = 146;
 
     // Nothing counts down with a full hand: the bar says so, and the countdown is written afresh after a draw.
+    // Written once, and again only when the language changes under it.
     private void ShowFull()
     {
-        if (shownMinutes == int.MinValue) return;
+        if (shownMinutes == int.MinValue && fullShownIn == Languages.Current) return;
         shownMinutes = shownSeconds = int.MinValue;
+        fullShownIn = Languages.Current;
         TopBar?.UpdateLotteryText(LocalizeUtility.GetLocalize(TICKETS_FULL_TEXT));
     }
+
+    private GameLanguage fullShownIn;
 
     protected virtual bool Regenerates(int count) => count < ConstData.LOTTERY_COUNT_MAX;
 

@@ -124,6 +124,23 @@ public class LotteryUITests
         Assert.StartsWith("Next : 0", cafe.Bar.lotteryText.Value);
     }
 
+    [Fact]
+    public void AFullHandIsToldAgainInTheLanguageThePlayerSwitchesTo()
+    {
+        using var cafe = new Cafe.Cafe();
+        SetTickets(cafe, ConstData.LOTTERY_COUNT_MAX, 100);
+        cafe.Host.Step();
+        var chinese = cafe.Bar.lotteryText!.Value;
+        try
+        {
+            Languages.Set(GameLanguage.English);
+            cafe.Host.Step();
+            Assert.Equal(LocalizeUtility.GetLocalize(LotteryUI.TICKETS_FULL_TEXT), cafe.Bar.lotteryText.Value);
+            Assert.NotEqual(chinese, cafe.Bar.lotteryText.Value);
+        }
+        finally { Languages.Set(GameLanguage.TraditionalChinese); }
+    }
+
     [Theory]
     [InlineData(6, true)]
     [InlineData(3, false)]
