@@ -15,6 +15,7 @@ internal enum StepResult { Unknown, Done, Wait }
 ///   battle:STATE        wait until the battle is in that phase (Null, BossAppearAnim, BossTalkBefore, ...);
 ///                       battle:Dismissable waits until the reward frame takes the tap that ends the battle
 ///   talk                tap the message window until the talk on screen is over
+///   episode:LABEL       play a story label over the café in the episodes' window (to photograph any scene)
 ///   taps:N@X,Y          tap the screen point N times, one tap every other frame
 ///   tapshown:PATH       tap the first shown child of a node, if any (the eloquence game's points)
 ///   points              play the eloquence game to its end, tapping every point that shows
@@ -60,6 +61,15 @@ internal static class BattleSteps
                 var point = screen.RecentPoints.FirstOrDefault(p => p.ActiveSelf);
                 if (point != null) tap(HeadlessHost.ScreenPointOf(point));
                 return StepResult.Wait;
+            case "episode":
+                var gm = GameManager.GetInstance();
+                if (gm == null || !gm.CheckTalkScenarioLabel(arg))
+                {
+                    Console.Error.WriteLine($"shots: no story label {arg}");
+                    return StepResult.Done;
+                }
+                gm.CallTalkSystem(arg, null, 0);
+                return StepResult.Done;
             case "talk":
                 var engine = GameManager.GetInstance()?.AdvEngine;
                 if (engine == null || !engine.IsPlaying) return StepResult.Done;

@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the Customers atlas SVGs: 24 customers x (walk1, walk2, leave) plus the floor extras.
+"""Writes the Customers atlas SVGs: 24 customers x (walk1, walk2, leave) plus the floor extras, and each
+customer's story picture under art/Pictures/Purrstage/Texture/Character/Customer/ (generator/story.py).
 
 Every customer shares one chibi skeleton (legs, arms, torso, head, face) and brings its own hair, clothes,
 hat and prop (generator/cast.py). The SVGs are the sources ArtBuild reads; change the generator and rerun it
@@ -16,6 +17,7 @@ sys.path.insert(0, os.path.join(HERE, 'generator'))
 from svgkit import svg  # noqa: E402
 from cast import CAST  # noqa: E402
 from extras import EXTRAS  # noqa: E402
+from story import write_story_picture  # noqa: E402
 
 
 def write(name, text):
@@ -38,6 +40,7 @@ def main():
         for frame in ('walk1', 'walk2', 'leave'):
             changed += write(f'Customer{fig.id:02d}_{frame}',
                              svg(fig.draw(frame), f'Customer {fig.id:02d} {fig.label}, {frame}'))
+        changed += write_story_picture(fig)
     if not only or 'extras' in only:
         for name, text in EXTRAS().items():
             changed += write(name, text)
