@@ -86,8 +86,9 @@ def lock_badge(level):
 def bottom_ui():
     buttons = []
     for name, sprite, label_id, x, level in MENU:
-        comps = [image(sprite='UI/' + sprite),
-                 {'type': 'Button', 'transition': 'SpriteSwap', 'spriteState': {'disabledSprite': 'UI/MenuBtn_pressed'}}]
+        # Each picture carries its icon, so no state swaps it: the bare MenuBtn face would show as an empty
+        # circle whenever the bar is held (a lottery draw in the tutorial, the fade as the area opens).
+        comps = [image(sprite='UI/' + sprite), {'type': 'Button', 'transition': 'None'}]
         lbl = localized(label_id, 18, ESPRESSO, bold=True) if label_id else text('保育', 18, ESPRESSO, bold=True)
         kids = [node('Text', (0, -56), (96, 26), [lbl])]
         if level: kids.append(lock_badge(level))

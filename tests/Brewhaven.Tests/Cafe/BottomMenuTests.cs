@@ -53,6 +53,30 @@ public class BottomMenuTests
         Assert.Equal(0, cafe.Floor.GetCurrentCustomerCount());
     }
 
+    // The area takes the menu's place with a fade; the menu takes no input while it fades out.
+    [Fact]
+    public void TheMenuFadesOutWithItsOwnPicturesWhenTheAreaOpens()
+    {
+        using var cafe = new Cafe();
+        cafe.FreezeTimers();
+        cafe.Player.Level = 3;
+        cafe.Main.OpenUI(UIState.eShopUI);
+        cafe.Main.OpenUI(UIState.eCharacterUI);
+        var menu = BottomMenuPictures.Of(cafe.Host, "UICanvas/BottomUI/BG");
+        var root = cafe.Menu.RootUI!;
+
+        cafe.Host.TapNode("UICanvas/BottomUI/BG/Conservation");
+        Assert.Equal(UIState.eConservation, cafe.Main.GetCurrentUIState());
+        int fading = 0;
+        for (int frame = 0; root.ActiveSelf && frame < 120; frame++, fading++)
+        {
+            cafe.Host.Step();
+            Assert.Empty(menu.NotOwnPicture());
+        }
+        Assert.False(root.ActiveSelf);
+        Assert.True(fading > 2, "the menu did not fade; it went in " + fading + " frames");
+    }
+
     [Fact]
     public void TheMenuLabelsAreTheirSystemTexts()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brewhaven.Platform;
 using Brewhaven.Platform.UI;
+using Brewhaven.Tests.Cafe;
 using Brewhaven.Tutorial;
 using Mask = Brewhaven.Tutorial.TopUI.TutorialMask;
 
@@ -361,6 +362,26 @@ public class ScreensTests
         Assert.True(t.Gm.systemUI!.dialog3Button!.IsOpen);
         Assert.True(BarTakesInput());
         Assert.Equal(UIState.eCharacterUI, t.Manager.GetCurrentUIState());
+    }
+
+    [Fact]
+    public void TheBottomBarHeldByTheDrawKeepsItsPicturesOnEveryFrame()
+    {
+        using var t = Scene();
+        var lottery = t.Manager.lotteryUI!;
+        t.Manager.OpenUI(UIState.eLottery);
+        lottery.InitializeLotteryButtons(t.Manager.LotteryButtonEvent);
+        t.Host.StepSeconds(0.6f);
+        var menu = BottomMenuPictures.Of(t.Host, "UICanvas/BottomUI/BG");
+
+        t.Host.TapNode(TICKETS + "Ticket1");
+        Assert.False(t.Manager.bottomUI!.IsInteractable());
+        for (int frame = 0; lottery.IsDrawing && frame < 120; frame++)
+        {
+            t.Host.Step();
+            Assert.Empty(menu.NotOwnPicture());
+        }
+        Assert.False(lottery.IsDrawing);
     }
 
     // ---- loading screen -------------------------------------------------------------------------
