@@ -94,6 +94,8 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
         if (!LoadPreset()) return;
         eventSystemTemplate?.Instantiate(GameObject);
         if (GMTools.IsAllowed) LoadGMTools();
+        // The save, read in the next scene, may choose another language than the system's.
+        loadUI?.HoldTexts(true);
         loadUI?.InitOpenLoadScene("ChannelScene");
     }
 
@@ -218,6 +220,7 @@ public partial class GameManager : MonoInstance<GameManager>, IStoryHost
             Logger.LogReport("Data initialisation failed: " + e);
             isLoadDataSuccessful = false;
         }
+        loadUI?.HoldTexts(false);
         initData = true;
     }
 

@@ -18,11 +18,14 @@ public class LoadUI : Component
     private bool isLoad;
     private float progress;
     private float target;
+    private int tipIndex = -1;
+    private bool textsHeld;
     public bool IsLoad => isLoad;
 
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
+        Languages.Changed += WriteTip;
         try
         {
             var reader = PresetReader.For<LoadTipPreset>();
@@ -34,6 +37,22 @@ public class LoadUI : Component
             Logger.LogReport(e.Message);
         }
     }
+
+    protected override void OnDestroy() => Languages.Changed -= WriteTip;
+
+    /// <summary>
+    /// At start-up the language is the system's until the save is read: the screen shows its picture alone till
+    /// then, so a player who chose another language never sees a line in the wrong one.
+    /// </summary>
+    public void HoldTexts(bool hold)
+    {
+        textsHeld = hold;
+        loadTip?.GameObject.Parent?.SetActive(!hold);
+        GameObject.Find("Loading")?.SetActive(!hold);
+        if (!hold) WriteTip();
+    }
+
+    public bool TextsHeld => textsHeld;
 
     public void Open()
     {
@@ -52,7 +71,14 @@ public class LoadUI : Component
         if (loadInfo.Length == 0) return;
         int i = Tools.GetRandom(0, loadInfo.Length);
         if (loadImage != null) loadImage.Sprite = loadInfo[i].sprite;
-        if (loadTip != null) loadTip.Value = LoadTipPreset.Find(i + 1)?.text ?? "";
+        tipIndex = i;
+        WriteTip();
+    }
+
+    // The tip shown is kept by its number, so a change of language rewrites the same tip.
+    private void WriteTip()
+    {
+        if (loadTip != null && tipIndex >= 0) loadTip.Value = LoadTipPreset.Find(tipIndex + 1)?.text ?? "";
     }
 
     public void LoadScene(string sceneNameNext)

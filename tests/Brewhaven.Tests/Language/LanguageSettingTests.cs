@@ -64,6 +64,35 @@ public class LanguageSettingTests
         Assert.Equal("Mei", ClerkPreset.Find(1)!.name);
     }
 
+    // A returning player who chose English on a Chinese system: the loading screen of the start must not show
+    // the system's language before the save is read.
+    [Fact]
+    public void TheSavedChoiceIsShownFromTheFirstFrame()
+    {
+        var game = new GameHarness();
+        try
+        {
+            Languages.SystemLocale = () => CultureInfo.GetCultureInfo("zh-TW");
+            using (var store = new SaveStore(Path.Combine(game.DataDir, SaveSystem.SAVE_FILE_NAME)))
+            {
+                store.SetString(SettingsData.KEY_LANGUAGE, "en");
+                store.SetInt(PlayerData.KEY_LEVEL, 6);
+            }
+            using var watch = new DrawnTextWatch(game.Host);
+            game.Boot();
+            Assert.True(game.Host.RunUntil(() => game.ActiveScene == "MainScene" && !GameManager.GetInstance()!.IsLoading(), 1500));
+            Assert.True(watch.RunsRead > 0);
+            watch.AssertNoChinese();
+            // Once the save is read the screen's texts come back, for this load and every later one.
+            var load = GameManager.GetInstance()!.LoadUI!;
+            Assert.False(load.TextsHeld);
+            Assert.True(load.loadTip!.GameObject.Parent!.ActiveSelf);
+            Assert.Contains(load.loadTip.Value, LoadTipPreset.Data.Select(t => t.text));
+            Assert.DoesNotContain(load.loadTip.Value!.EnumerateRunes(), r => DrawnTextWatch.IsChinese(r.Value));
+        }
+        finally { game.Dispose(); }
+    }
+
     [Theory]
     [InlineData("")]        // no choice saved yet
     [InlineData("klingon")] // a code this game does not know
