@@ -6,7 +6,8 @@ namespace Brewhaven.Tests.Language;
 /// <summary>
 /// Compares a scenario file with its version in another language: the same labels in the same order, and in
 /// each label the same rows — every command with the same arguments (pictures, sounds, parameters, jumps),
-/// every text line still a text line. Only the spoken and narrated text (and speaker names) may differ.
+/// every text line still a text line (read marks are kept by line index), narration where the original
+/// narrates, one translated name per speaker and the same {parameters}. Only the words may differ.
 /// </summary>
 public static partial class ScenarioParity
 {
@@ -33,6 +34,8 @@ public static partial class ScenarioParity
         var common = expected.Intersect(names).ToList();
         if (!common.SequenceEqual(names.Intersect(expected)))
             problems.Add($"{otherFile}: the labels are not in the order of {baseFile}");
+        var nameFor = new Dictionary<string, string>(StringComparer.Ordinal);
+        var nameFrom = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var name in common)
         {
             var rowsA = a.Labels.First(l => l.Name == name).Rows;
@@ -41,9 +44,12 @@ public static partial class ScenarioParity
             for (int i = 0; i < n; i++)
             {
                 var (x, y) = (rowsA[i], rowsB[i]);
-                if (Shape(x) == Shape(y)) continue;
-                problems.Add($"{y.Position}: *{name} row {i + 1} is \"{Describe(y)}\" where {x.Position} has \"{Describe(x)}\"");
-                break; // one mismatch per label: the rows after it are shifted anyway
+                if (Shape(x) != Shape(y))
+                {
+                    problems.Add($"{y.Position}: *{name} row {i + 1} is \"{Describe(y)}\" where {x.Position} has \"{Describe(x)}\"");
+                    break; // one mismatch per label: the rows after it are shifted anyway
+                }
+                if (x.IsText) CompareLines(x, y, nameFor, nameFrom, problems);
             }
             if (rowsA.Count != rowsB.Count && problems.All(p => !p.Contains($"*{name} row", StringComparison.Ordinal)))
                 problems.Add($"{otherFile}: *{name} has {rowsB.Count} rows where {baseFile} has {rowsA.Count}");
@@ -51,10 +57,40 @@ public static partial class ScenarioParity
         return problems;
     }
 
-    // A text line is only "a line"; a command is its name and its arguments as tokens.
+    // Who speaks: narration stays narration, each speaker keeps one name and no name stands for two; the
+    // {parameters} shown stay the same.
+    private static void CompareLines(ScenarioRow x, ScenarioRow y, Dictionary<string, string> nameFor, Dictionary<string, string> nameFrom, List<string> problems)
+    {
+        string from = x.Arg1 ?? "", to = y.Arg1 ?? "";
+        if (from.Length == 0 != (to.Length == 0))
+            problems.Add(to.Length == 0
+                ? $"{y.Position}: narration where {x.Position} has a line of {from}"
+                : $"{y.Position}: a line of \"{to}\" where {x.Position} narrates");
+        else if (from.Length > 0)
+        {
+            if (nameFor.TryGetValue(from, out var was) && was != to)
+                problems.Add($"{y.Position}: {from} speaks as \"{to}\", earlier as \"{was}\"");
+            else if (nameFrom.TryGetValue(to, out var source) && source != from)
+                problems.Add($"{y.Position}: \"{to}\" stands for {from} and for {source}");
+            nameFor.TryAdd(from, to);
+            nameFrom.TryAdd(to, from);
+        }
+        var wanted = ParameterPattern().Matches(x.Arg2 ?? "").Select(m => m.Value).Order(StringComparer.Ordinal);
+        var shown = ParameterPattern().Matches(y.Arg2 ?? "").Select(m => m.Value).Order(StringComparer.Ordinal);
+        if (!wanted.SequenceEqual(shown))
+            problems.Add($"{y.Position}: parameters {string.Join(" ", shown)} where {x.Position} shows {string.Join(" ", wanted)}");
+    }
+
+    [GeneratedRegex(@"\{[^{}]+\}")]
+    private static partial Regex ParameterPattern();
+
+    // A text line is only "a line"; a command is its name and its arguments as tokens. A condition
+    // (@if, @elseif) is not split into arguments: its words are compared as written, spaces aside.
     private static string Shape(ScenarioRow row) => row.IsText
         ? "text"
-        : "@" + row.Command + " " + string.Join(" ", row.Positional) + " " + string.Join(" ", row.Named.Select(p => p.Key.ToLowerInvariant() + ":" + p.Value));
+        : row.Positional.Count == 0 && row.Named.Count == 0
+            ? "@" + row.Command + " " + string.Join(" ", row.RawArguments.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+            : "@" + row.Command + " " + string.Join(" ", row.Positional) + " " + string.Join(" ", row.Named.Select(p => p.Key.ToLowerInvariant() + ":" + p.Value));
 
     private static string Describe(ScenarioRow row) => row.IsText ? "a text line" : "@" + row.Command + " " + row.RawArguments;
 
