@@ -289,7 +289,8 @@ public sealed class RaylibHost : IDisposable
                 if (rt.QuitRequested) break;
 
                 RL.BeginDrawing();
-                renderer!.BeginFrame(lb);
+                renderer!.KeepsBackdrop = window.Mode == WindowMode.Desk;
+                renderer.BeginFrame(lb);
                 if (rt.FatalError != null) fatal.Draw(renderer, fonts!, rt.FatalError);
                 else
                 {
@@ -417,7 +418,7 @@ public sealed class RaylibHost : IDisposable
         if (screenshotTarget.Id == 0) screenshotTarget = RL.LoadRenderTexture(w, h);
         if (screenshotTarget.Id == 0) return null;
         RL.BeginTextureMode(screenshotTarget);
-        renderer!.BeginFrame(Letterbox.Reference);
+        renderer!.BeginFrame(Letterbox.Reference, offScreen: true);
         if (runtime.FatalError != null) fatal.Draw(renderer, fonts!, runtime.FatalError);
         else
         {
@@ -474,6 +475,7 @@ public sealed class RaylibHost : IDisposable
         shutDown = true;
         try { runtime?.Dispose(); }
         catch (Exception e) { Log.Error($"Shutting the game down: {e.Message}"); }
+        renderer?.ReleaseKept();
         if (screenshotTarget.Id != 0) RL.UnloadRenderTexture(screenshotTarget);
         screenshotTarget = default;
         textures?.DropPrefetched();
