@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly BackdropFrames backdrop = new();
     private RenderTexture2D kept;
     private bool keepsBackdrop;
+    private bool cannotKeep; // the driver refused the picture once: not asked again
 
     // GL names rlgl takes as numbers.
     private const uint GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9, GL_FRAMEBUFFER = 0x8D40;
@@ -83,7 +84,7 @@ public sealed class RaylibRenderer : IRenderer
         clipDepth = 0;
         clips[clipDepth++] = area;
         // Copying needs the window's pixels to be its size (no high-DPI scaling).
-        if (keepsBackdrop && !offScreen && RL.GetRenderWidth() == letterbox.WindowWidth && RL.GetRenderHeight() == letterbox.WindowHeight)
+        if (keepsBackdrop && !cannotKeep && !offScreen && RL.GetRenderWidth() == letterbox.WindowWidth && RL.GetRenderHeight() == letterbox.WindowHeight)
         {
             backdrop.Begin(new BackdropTarget(letterbox.WindowWidth, letterbox.WindowHeight, area, Rgba(GameAreaColor), RaylibTextureLoader.Uploads));
             return;
@@ -132,7 +133,12 @@ public sealed class RaylibRenderer : IRenderer
         int w = box.WindowWidth, h = box.WindowHeight;
         if (kept.Id != 0 && (kept.Texture.Width != w || kept.Texture.Height != h)) ReleaseKept();
         if (kept.Id == 0) kept = RL.LoadRenderTexture(w, h);
-        if (kept.Id == 0) return false;
+        if (kept.Id == 0)
+        {
+            cannotKeep = true;
+            Log.Warning($"The backdrop cannot be kept ({w}x{h} render target refused); it is drawn every frame");
+            return false;
+        }
         RL.BeginTextureMode(kept);
         RL.EndScissorMode(); // a clear obeys the scissor
         StartTarget(area);
