@@ -289,7 +289,8 @@ public sealed class RaylibHost : IDisposable
                 if (rt.QuitRequested) break;
 
                 RL.BeginDrawing();
-                renderer!.BeginFrame(lb);
+                renderer!.KeepsBackdrop = window.Mode == WindowMode.Desk;
+                renderer.BeginFrame(lb);
                 if (rt.FatalError != null) fatal.Draw(renderer, fonts!, rt.FatalError);
                 else
                 {
@@ -340,12 +341,24 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Longest sleep between two input polls while waiting for the next frame.</summary>
     internal const double POLL_INTERVAL = 0.001;
 
+    /// <summary>The same while nothing can reach the window: the pointer's way back in is seen within this.</summary>
+    internal const double OUT_OF_REACH_POLL_INTERVAL = 0.008;
+
+    /// <summary>
+    /// How long the wait may sleep between polls. A press can only come through the pointer over the window, a
+    /// button already held, or keyboard focus; without any of them (the desk window left alone) a poll every
+    /// millisecond finds nothing, and each costs a round trip to the window system.
+    /// </summary>
+    internal static double PollInterval(bool focused, bool pointerOver, bool buttonHeld) =>
+        focused || pointerOver || buttonHeld ? POLL_INTERVAL : OUT_OF_REACH_POLL_INTERVAL;
+
     private readonly Stopwatch pacing = Stopwatch.StartNew();
     private double nextFrameAt;
 
     /// <summary>
     /// Waits out the rest of the frame, polling input about every millisecond so that no press or release
-    /// is missed (Raylib's own wait polls only once a frame). Raylib's frame limit stays off.
+    /// is missed (Raylib's own wait polls only once a frame), less often while no input can reach the window.
+    /// Raylib's frame limit stays off.
     /// </summary>
     private void WaitForNextFrame(Runtime rt)
     {
@@ -362,7 +375,9 @@ public sealed class RaylibHost : IDisposable
         {
             double left = nextFrameAt - pacing.Elapsed.TotalSeconds;
             if (left <= 0) break;
-            if (left > POLL_INTERVAL * 1.5) Thread.Sleep(1);
+            double interval = PollInterval(RL.IsWindowFocused(), RL.IsCursorOnScreen(), RL.IsMouseButtonDown(MouseButton.Left));
+            if (left > interval * 1.5) Thread.Sleep((int)(interval * 1000));
+            else if (left > POLL_INTERVAL * 1.5) Thread.Sleep(1);
             else Thread.Yield();
             RL.PollInputEvents();
             input.Sample(rt.Input, Letterbox, gui!);
@@ -417,7 +432,7 @@ public sealed class RaylibHost : IDisposable
         if (screenshotTarget.Id == 0) screenshotTarget = RL.LoadRenderTexture(w, h);
         if (screenshotTarget.Id == 0) return null;
         RL.BeginTextureMode(screenshotTarget);
-        renderer!.BeginFrame(Letterbox.Reference);
+        renderer!.BeginFrame(Letterbox.Reference, offScreen: true);
         if (runtime.FatalError != null) fatal.Draw(renderer, fonts!, runtime.FatalError);
         else
         {
@@ -474,6 +489,7 @@ public sealed class RaylibHost : IDisposable
         shutDown = true;
         try { runtime?.Dispose(); }
         catch (Exception e) { Log.Error($"Shutting the game down: {e.Message}"); }
+        renderer?.ReleaseKept();
         if (screenshotTarget.Id != 0) RL.UnloadRenderTexture(screenshotTarget);
         screenshotTarget = default;
         textures?.DropPrefetched();

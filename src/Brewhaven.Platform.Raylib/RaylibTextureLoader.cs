@@ -25,6 +25,12 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
 
     public int Loaded { get; private set; }
 
+    /// <summary>
+    /// Counts every upload and unload in the process: a GL name freed by one picture can come back for another, so
+    /// a kept drawing is only reused while this stays the same.
+    /// </summary>
+    internal static long Uploads { get; private set; }
+
     /// <summary>Files of the pictures uploaded so far (the benchmark's plain program loads the same).</summary>
     public IReadOnlyCollection<string> UploadedFiles => uploadedFiles;
     private readonly HashSet<string> uploadedFiles = new(StringComparer.Ordinal);
@@ -110,6 +116,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
             RL.SetTextureWrap(tex, TextureWrap.Clamp);
             rt.Value = tex;
             Loaded++;
+            Uploads++;
             uploadedFiles.Add(filePath);
             return true;
         }
@@ -142,6 +149,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, ITexturePrefetch
             RL.UnloadTexture(rt.Value);
             rt.Value = default;
             Loaded--;
+            Uploads++;
         }
     }
 }

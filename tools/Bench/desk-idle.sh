@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The desk window's idle cost: a level-12 café with 20 customers, the dog and a carton in the desk window, the
 # real game (Release) left alone; prints the CPU used per second of wall time (percent of one core) and the
-# memory, once with the pointer away from the window (30 frames per second) and once over it (60).
+# memory, once with the pointer away from the window (20 frames per second) and once over it (60).
 #   xvfb-run -a -s "-screen 0 1280x800x24" tools/Bench/desk-idle.sh [seconds]
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -34,7 +34,7 @@ measure() {
 }
 # Xvfb starts the pointer at the screen's centre, away from the desk window at the bottom right.
 xdotool mousemove 10 10
-measure "pointer away (30 fps)"
+measure "pointer away (20 fps)"
 win=$(xdotool search --pid "$game" 2>/dev/null | tail -1 || true)
 if [ -n "$win" ]; then
   eval "$(xdotool getwindowgeometry --shell "$win")"

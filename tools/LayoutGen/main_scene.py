@@ -126,7 +126,7 @@ def loading_ui():
 
 
 def bg_canvas():
-    return canvas('BgCanvas', 0, [
+    c = canvas('BgCanvas', 0, [
         node('BG', size=(720, 1280), children=[
             node('Decoration', size=(720, 1280), comps=[{'type': 'Sundew.AtlasImage', 'spriteAtlas': 'Layouts', 'spriteName': 'Layout01',
                                                           'raycastTarget': False}]),
@@ -141,6 +141,9 @@ def bg_canvas():
             node('Rim', (0, -150), (720, 760), comps=[{'type': 'CanvasGroup'}, solid('#FFF3C02A')]),
         ]),
     ])
+    # The room behind everything seldom changes: a window may keep its picture instead of drawing it again.
+    c['components'][0]['backdrop'] = True
+    return c
 
 
 def sprite_canvas():

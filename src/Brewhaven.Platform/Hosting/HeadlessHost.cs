@@ -43,6 +43,9 @@ public sealed class HeadlessHost : IDisposable
     public Vector2 PointerPosition { get; private set; } = new(360, 640);
     public bool PointerHeld { get; private set; }
 
+    /// <summary>False while the pointer is away from the window (a desk window left alone).</summary>
+    public bool PointerInside { get; set; } = true;
+
     public void Boot(string sceneName) => Runtime.Scenes.LoadScene(sceneName);
 
     /// <summary>Advances the clock and runs frames of the given length.</summary>
@@ -51,7 +54,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
             Clock.Advance(dt);
-            Runtime.Input.SetPointer(PointerPosition, PointerHeld);
+            Runtime.Input.SetPointer(PointerPosition, PointerHeld, PointerInside);
             Runtime.Input.Latch();
             Runtime.Tick(dt);
             if (Render)

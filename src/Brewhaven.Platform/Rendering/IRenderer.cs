@@ -22,4 +22,10 @@ public interface IRenderer
     void PushClip(RectF canvasRect);
 
     void PopClip();
+
+    /// <summary>
+    /// Called once a frame, when the backdrop canvases (see <see cref="UI.Canvas.Backdrop"/>) are drawn and the
+    /// rest has not begun; a renderer that keeps the backdrop's picture decides here whether to draw it again.
+    /// </summary>
+    void EndBackdrop() { }
 }

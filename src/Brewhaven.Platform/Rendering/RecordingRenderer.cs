@@ -20,9 +20,14 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Called with each glyph run's codepoints as it is drawn, when set (reading what a frame shows).</summary>
     public GlyphRunObserver? ObserveGlyphs { get; set; }
 
+    /// <summary>How often <see cref="EndBackdrop"/> was called this frame, and the quads drawn before its first call.</summary>
+    public int BackdropEnds { get; private set; }
+    public int QuadsInBackdrop { get; private set; }
+
     public void BeginFrame()
     {
         Quads = Triangles = GlyphRuns = 0;
+        BackdropEnds = QuadsInBackdrop = 0;
         TexturesDrawn.Clear();
         ColorsDrawn.Clear();
     }
@@ -41,6 +46,11 @@ public sealed class RecordingRenderer : IRenderer
         GlyphRuns++;
         if (KeepColors) ColorsDrawn.Add(color);
         ObserveGlyphs?.Invoke(codepoints);
+    }
+
+    public void EndBackdrop()
+    {
+        if (BackdropEnds++ == 0) QuadsInBackdrop = Quads;
     }
 
     public void PushClip(RectF canvasRect) => ClipDepth++;

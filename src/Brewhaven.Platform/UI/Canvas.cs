@@ -19,6 +19,13 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// Set on the room behind everything, which seldom changes: while only such canvases have been drawn the
+    /// renderer is told the backdrop is not over yet, so a window host may keep its picture and copy it instead
+    /// of drawing it again. Only counts for canvases drawn before any canvas without it.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>When false, the event system does not raycast this canvas.</summary>
     public bool Raycast { get; set; } = true;
 

@@ -11,12 +11,19 @@ public static class UiWalker
     public static void Render(IRenderer renderer)
     {
         var list = CanvasRegistry.Ordered;
+        bool backdrop = true;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (!c.IsActiveAndEnabled) continue;
+            if (backdrop && !c.Backdrop)
+            {
+                backdrop = false;
+                renderer.EndBackdrop();
+            }
             DrawNode(renderer, c.GameObject, c.GameObject.WorldMatrix, 1f, true);
         }
+        if (backdrop) renderer.EndBackdrop();
     }
 
     private static void DrawNode(IRenderer r, GameObject go, Matrix3x2 m, float alpha, bool isRoot)

@@ -22,8 +22,12 @@ public class DeskMode : Component
     public const int DEFAULT_HEIGHT = 320;
     public const int SCREEN_MARGIN = 24;
 
-    /// <summary>Frames per second while the pointer is away from the desk window (the café still moves).</summary>
-    public const int AWAY_FRAME_RATE = 30;
+    /// <summary>
+    /// Frames per second while the pointer is away from the desk window and the café only walks and breathes.
+    /// Every frame costs the same however little moved, and a software renderer pays it all on the CPU. 20 still
+    /// shows each step of a walk's hop (keys 0.125 s apart) in two or three frames; 15 would drop some hop tops.
+    /// </summary>
+    public const int AWAY_FRAME_RATE = 20;
     public const int FRAME_RATE = 60;
 
     /// <summary>A held moment waits this long after the café is idle again, so the player sees it arrive.</summary>

@@ -108,4 +108,18 @@ public class HostInputTests
     {
         Assert.Equal(expected, RaylibHost.ShouldPause(inBackground, paused));
     }
+
+    [Theory]
+    // keyboard focus, pointer over the window, button held → polled every millisecond
+    [InlineData(false, false, false, false)]   // the desk window left alone
+    [InlineData(true, false, false, true)]     // keys can come
+    [InlineData(false, true, false, true)]     // a click can come
+    [InlineData(false, false, true, true)]     // a drag that left the window ends with a release
+    [InlineData(true, true, true, true)]
+    public void The_wait_polls_every_millisecond_unless_no_input_can_reach_the_window(bool focused, bool over, bool held, bool everyMillisecond)
+    {
+        double interval = RaylibHost.PollInterval(focused, over, held);
+        if (everyMillisecond) Assert.Equal(RaylibHost.POLL_INTERVAL, interval);
+        else Assert.InRange(interval, RaylibHost.POLL_INTERVAL * 4, 0.010); // the way back in is still seen at once
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Brewhaven.Platform;
 
 namespace Brewhaven.Tests.Cafe;
@@ -342,6 +343,48 @@ public class DeskModeTests
         s.Host.Step();
         Assert.True(s.Window.IsDragging);
         s.Host.Release();
+    }
+
+    [Fact]
+    public void TheDeskWindowLeftAloneDrawsFewerFramesButEveryHopOfAWalk()
+    {
+        using var s = new DeskSession();
+        var rt = s.Host.Runtime;
+        s.PressF9();
+        Assert.True(s.Desk.IsOn);
+        s.Host.PointerInside = false;
+        s.Host.Step();
+        int away = rt.TargetFrameRate;
+
+        // The walk's hop: its position keys, the shortest gap between two, in every customer's walk.
+        float shortest = float.MaxValue;
+        foreach (var file in Directory.GetFiles(Path.Combine(GameHarness.ContentRoot, "Animations"), "Customer*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var state in doc.RootElement.GetProperty("states").EnumerateArray())
+            {
+                if (state.GetProperty("name").GetString() != "Walk") continue;
+                foreach (var track in state.GetProperty("tracks").EnumerateArray())
+                {
+                    if (track.GetProperty("property").GetString() != "position") continue;
+                    var keys = track.GetProperty("keys").EnumerateArray().Select(k => k[0].GetSingle()).ToArray();
+                    for (int i = 1; i < keys.Length; i++) shortest = Math.Min(shortest, keys[i] - keys[i - 1]);
+                }
+            }
+        }
+        Assert.True(shortest < float.MaxValue, "no customer walk with a hop was found");
+        Assert.True(away * shortest >= 2, $"{away} frames a second show a hop step of {shortest} s in under two frames");
+        Assert.True(away <= 20, $"{away} frames a second while nobody looks");
+
+        s.Host.PointerInside = true;
+        s.Host.Step();
+        Assert.Equal(DeskMode.FRAME_RATE, rt.TargetFrameRate);
+        s.Host.PointerInside = false;
+        s.Host.Step();
+        Assert.Equal(away, rt.TargetFrameRate);
+        s.PressF9();
+        Assert.False(s.Desk.IsOn);
+        Assert.Equal(DeskMode.FRAME_RATE, rt.TargetFrameRate); // the full window, pointer away or not
     }
 
     [Theory]
