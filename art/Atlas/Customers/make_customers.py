@@ -14,21 +14,14 @@ sys.dont_write_bytecode = True
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, 'generator'))
 
-from svgkit import svg  # noqa: E402
+from svgkit import svg, write_if_changed  # noqa: E402
 from cast import CAST  # noqa: E402
 from extras import EXTRAS  # noqa: E402
 from story import write_story_picture  # noqa: E402
 
 
 def write(name, text):
-    p = os.path.join(HERE, name + '.svg')
-    if os.path.exists(p):
-        with open(p, encoding='utf-8') as f:
-            if f.read() == text:
-                return 0
-    with open(p, 'w', encoding='utf-8', newline='\n') as f:
-        f.write(text)
-    return 1
+    return write_if_changed(os.path.join(HERE, name + '.svg'), text)
 
 
 def main():

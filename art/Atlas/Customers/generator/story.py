@@ -7,7 +7,7 @@ so they come out as heavy as the bosses' (6 px) instead of twice the floor weigh
 import os
 import re
 
-from svgkit import H, W, fmt, svg
+from svgkit import H, W, fmt, svg, write_if_changed
 
 STORY_SCALE = 2.0
 STORY_LINE = 0.75
@@ -26,12 +26,4 @@ def story_picture(c):
 def write_story_picture(c):
     """Writes the picture; 1 if the file changed."""
     os.makedirs(OUT, exist_ok=True)
-    p = os.path.join(OUT, f'Customer{c.id:02d}.svg')
-    text = story_picture(c)
-    if os.path.exists(p):
-        with open(p, encoding='utf-8') as f:
-            if f.read() == text:
-                return 0
-    with open(p, 'w', encoding='utf-8', newline='\n') as f:
-        f.write(text)
-    return 1
+    return write_if_changed(os.path.join(OUT, f'Customer{c.id:02d}.svg'), story_picture(c))

@@ -1,5 +1,6 @@
 """Small SVG-writing helpers and the palette shared by the customer generator."""
 import math  # noqa: F401  (used by the cast for prop angles)
+import os
 
 
 # ---- palette (base, shadow) ---------------------------------------------------------------------------
@@ -30,6 +31,17 @@ STYLE = """  <style>
     .l{fill:none;stroke:#4A2E24;stroke-width:3;stroke-linecap:round;stroke-linejoin:round}
   </style>
 """
+
+
+def write_if_changed(path, text):
+    """Writes the file unless it already holds the text (so unchanged sources keep their dates); 1 if written."""
+    if os.path.exists(path):
+        with open(path, encoding='utf-8') as f:
+            if f.read() == text:
+                return 0
+    with open(path, 'w', encoding='utf-8', newline='\n') as f:
+        f.write(text)
+    return 1
 
 
 def svg(body, comment, w=W, h=H, pivot='0.5,0'):
