@@ -221,6 +221,17 @@ public class RaylibHostDisplayTests
     ]}]}
     """;
 
+    // The button scene in a 400×640 window (half scale, 20-pixel bars at the sides), its probes at zero.
+    private static RaylibHost ButtonsHost(DisplayContent content)
+    {
+        content.Layout("Buttons", BUTTONS);
+        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
+        var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
+        try { host.Start().Scenes.LoadScene("Buttons"); }
+        catch { host.Dispose(); throw; }
+        return host;
+    }
+
     [SkippableFact]
     public void RealMouseAndKeysReachTheGameThroughTheLetterboxAndTheOverlayKeepsItsClicks()
     {
@@ -228,12 +239,7 @@ public class RaylibHostDisplayTests
         using var x = XTest.TryOpen();
         Skip.If(x == null, "needs libXtst to send pointer events");
         using var content = new DisplayContent();
-        content.Layout("Buttons", BUTTONS);
-        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
-
-        // 400×640: half scale, 20-pixel bars at the sides.
-        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
-        host.Start().Scenes.LoadScene("Buttons");
+        using var host = ButtonsHost(content);
         var steps = new List<string>();
         host.FrameDrawn = h =>
         {
@@ -264,11 +270,7 @@ public class RaylibHostDisplayTests
         using var x = XTest.TryOpen();
         Skip.If(x == null, "needs libXtst to send pointer events");
         using var content = new DisplayContent();
-        content.Layout("Buttons", BUTTONS);
-        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
-
-        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
-        host.Start().Scenes.LoadScene("Buttons");
+        using var host = ButtonsHost(content);
         var steps = new List<string>();
         // The clicks come from another thread while the loop runs, each pressed and released 3 ms apart
         // (a touchpad tap): well inside one 16 ms frame, so only the polls during the frame's wait see them.
@@ -306,11 +308,7 @@ public class RaylibHostDisplayTests
         Skip.If(x == null, "needs libXtst to send pointer events");
         Skip.If(!XTest.HasXdotool(), "needs xdotool for a real click");
         using var content = new DisplayContent();
-        content.Layout("Buttons", BUTTONS);
-        ClickProbe.Clicks = ClickProbe.EscapeDowns = OverlayProbe.Clicks = 0;
-
-        using var host = new RaylibHost(new SystemClock(), content.Root, new[] { typeof(RaylibHostDisplayTests).Assembly }, SmallWindow(400, 640));
-        host.Start().Scenes.LoadScene("Buttons");
+        using var host = ButtonsHost(content);
         var steps = new List<string>();
         System.Diagnostics.Process? clicker = null;
         int next = 0, settle = -1;
